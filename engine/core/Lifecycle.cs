@@ -1,0 +1,255 @@
+namespace Lanes.Engine;
+
+/// The lifecycle of objects and components. The order, as the game relies on it:
+///
+/// 1. Creation step (OnCreate): once per component, when its object is first active in
+///    hierarchy: at scene load, inside Instantiate, or at the first activation of an
+///    object that was inactive at load. Disabled components get it too.
+/// 2. Enable step (OnEnable): after creation, for enabled components, and again on
+///    every later enable or activation.
+///    At a scene load every object of the scene gets its creation steps first, then every
+///    object its enable steps (so all singletons are registered before any enable step),
+///    then the scene-loaded notification is raised.
+/// 3. Before-first-frame step (OnFirstFrame): once per component, before its first
+///    per-frame or physics step; it runs at the start of the next fixed step or at
+///    frame step (3), whichever comes first, and only while the component is enabled.
+/// 4. Disable step (OnDisable): on component disable, object deactivation and destruction.
+///    Deactivation also ends every routine hosted on the subtree's components.
+/// 5. Destruction step (OnRemove): at destroy, for components whose creation step ran.
+///    The object tests as none from the moment Destroy is called.
+public sealed partial class World
+{
+    List<Component>? ordered;
+    int pendingFirstFrames;
+
+    /// The ordered list is rebuilt, never changed in place, after a structural change, so a
+    /// loop over the list of the moment is safe while callbacks add or destroy objects.
+    internal void StructureChanged() => ordered = null;
+
+    /// Every component of the live scenes: scene load order, hierarchy order, component order.
+    internal List<Component> OrderedComponents()
+    {
+        if (ordered != null) return ordered;
+        var list = new List<Component>();
+        foreach (var s in Scenes.LiveScenes)
+            foreach (var root in s.roots)
+                Collect(root, list);
+        ordered = list;
+        return list;
+    }
+    static void Collect(Entity e, List<Component> list)
+    {
+        list.AddRange(e.components);
+        foreach (var ch in e.children) Collect(ch, list);
+    }
+
+    internal Component AddComponent(Entity e, Component c)
+    {
+        c.Entity = e;
+        e.components.Add(c);
+        StructureChanged();
+        if (e.ActiveInHierarchy && e.created)
+        {
+            RunCreate(c);
+            if (c.enabled && !c.destroyed) RunEnable(c);
+        }
+        return c;
+    }
+
+    void RunCreate(Component c)
+    {
+        if (c.createdStep) return;
+        c.createdStep = true;
+        Call(c, Occasion.Create);
+    }
+
+    void RunEnable(Component c)
+    {
+        if (c.enabledStep) return;
+        c.enabledStep = true;
+        if (!c.startedStep && !c.firstFramePending) { c.firstFramePending = true; pendingFirstFrames++; }
+        Call(c, Occasion.Enable);
+    }
+
+    void RunDisable(Component c, bool destroying)
+    {
+        if (!c.enabledStep) return;
+        c.enabledStep = false;
+        Call(c, Occasion.Disable);
+        foreach (var s in Services) s.ComponentDisabled(c, destroying);
+    }
+
+    /// Creation then enable steps for a subtree that has just become active (or loaded).
+    void StartSubtree(IEnumerable<Entity> roots)
+    {
+        var active = new List<Entity>();
+        foreach (var r in roots) CollectActive(r, active);
+        foreach (var e in active)
+        {
+            e.created = true;
+            foreach (var c in e.components.ToArray()) if (!c.destroyed && e.ActiveInHierarchy) RunCreate(c);
+        }
+        foreach (var e in active)
+            foreach (var c in e.components.ToArray())
+                if (!c.destroyed && c.enabled && e.ActiveInHierarchy) RunEnable(c);
+    }
+    static void CollectActive(Entity e, List<Entity> list)
+    {
+        if (e.destroyed || !e.activeSelf) return;
+        list.Add(e);
+        foreach (var ch in e.children) CollectActive(ch, list);
+    }
+
+    internal void StartSceneObjects(Scene scene) => StartSubtree(scene.roots.ToArray());
+
+    internal void NotifySceneLoaded(Scene scene)
+    {
+        foreach (var c in OrderedComponents())
+            if (!c.destroyed && c.createdStep && c.Entity.ActiveInHierarchy)
+                Call(c, Occasion.SceneLoaded, scene);
+    }
+
+    internal void SetActive(Entity e, bool value)
+    {
+        if (e.activeSelf == value || e.destroyed) return;
+        bool was = e.ActiveInHierarchy;
+        e.activeSelf = value;
+        ActivationChanged(e, was);
+    }
+
+    /// Applies the steps for a subtree whose active-in-hierarchy state may have changed.
+    internal void ActivationChanged(Entity e, bool wasActive)
+    {
+        bool now = e.ActiveInHierarchy;
+        if (now == wasActive) return;
+        if (now) StartSubtree(new[] { e });
+        else Deactivate(e, destroying: false);
+    }
+
+    void Deactivate(Entity e, bool destroying)
+    {
+        // Routines end first: a deactivated object's routines never resume.
+        Routines.EndHostedBy(e);
+        foreach (var d in e.SelfAndDescendants().ToArray())
+        {
+            if (!destroying && !d.activeSelf && d != e) continue; // already inactive below
+            foreach (var c in d.components.ToArray()) RunDisable(c, destroying);
+        }
+        foreach (var s in Services) s.EntityDeactivated(e, destroying);
+    }
+
+    internal void ComponentEnabledChanged(Component c)
+    {
+        if (c.destroyed || !c.Entity.ActiveInHierarchy || !c.Entity.created) return;
+        if (c.enabled) { RunCreate(c); RunEnable(c); }
+        else RunDisable(c, false);
+    }
+
+    /// Destroys an object (with its subtree) or a component at once.
+    public void Destroy(EngineObject? obj)
+    {
+        switch (obj)
+        {
+            case Entity e: DestroyEntity(e); break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    void DestroyEntity(Entity e)
+    {
+        if (e is null || e.destroyed) return;
+        bool wasActive = e.ActiveInHierarchy;
+        var subtree = e.SelfAndDescendants().ToArray();
+        if (wasActive) Deactivate(e, destroying: true);
+        else Routines.EndHostedBy(e);
+        foreach (var d in subtree)
+        {
+            d.destroyed = true;
+            foreach (var c in d.components) { c.destroyed = true; ClearPending(c); }
+        }
+        foreach (var d in subtree)
+            foreach (var c in d.components.ToArray())
+                if (c.createdStep) Call(c, Occasion.Remove);
+        if (e.parent != null) e.parent.children.Remove(e); else e.Scene.roots.Remove(e);
+        StructureChanged();
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c is null || c.destroyed) return;
+        if (c.Entity.ActiveInHierarchy) RunDisable(c, true);
+        Routines.StopAll(c);
+        c.destroyed = true;
+        ClearPending(c);
+        if (c.createdStep) Call(c, Occasion.Remove);
+        c.Entity.components.Remove(c);
+        StructureChanged();
+    }
+
+    // ---------------------------------------------------------------- dispatch
+
+    internal enum Occasion { Create, Enable, Disable, FirstFrame, Frame, LateFrame, Physics, Remove, SceneLoaded }
+
+    /// Calls one step of one component, catching and logging what it throws.
+    internal void Call(Component c, Occasion step, Scene? scene = null)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Occasion.Create: c.OnCreate(); break;
+                case Occasion.Enable: c.OnEnable(); break;
+                case Occasion.Disable: c.OnDisable(); break;
+                case Occasion.FirstFrame: c.OnFirstFrame(); break;
+                case Occasion.Frame: c.OnFrame(); break;
+                case Occasion.LateFrame: c.OnLateFrame(); break;
+                case Occasion.Physics: c.OnPhysicsStep(); break;
+                case Occasion.Remove: c.OnRemove(); break;
+                case Occasion.SceneLoaded: c.OnSceneLoaded(scene!); break;
+            }
+        }
+        catch (Exception ex) { ReportException(ex, c, StepName(step)); }
+    }
+
+    /// Runs a game callback that is not one of the steps (contacts, events, buttons) safely.
+    public void SafeInvoke(Component? c, string occasion, Action action)
+    {
+        try { action(); }
+        catch (Exception ex) { ReportException(ex, c, occasion); }
+    }
+
+    static string StepName(Occasion s) => s switch
+    {
+        Occasion.Create => "creation step",
+        Occasion.Enable => "enable step",
+        Occasion.Disable => "disable step",
+        Occasion.FirstFrame => "before-first-frame step",
+        Occasion.Frame => "per-frame step",
+        Occasion.LateFrame => "late per-frame step",
+        Occasion.Physics => "physics step",
+        Occasion.Remove => "destruction step",
+        _ => "scene-loaded notification",
+    };
+
+    void ClearPending(Component c)
+    {
+        if (!c.firstFramePending) return;
+        c.firstFramePending = false;
+        pendingFirstFrames--;
+    }
+
+    internal void RunPendingFirstFrames()
+    {
+        if (pendingFirstFrames == 0) return;
+        foreach (var c in OrderedComponents())
+        {
+            if (!c.firstFramePending) continue;
+            if (c.destroyed) { c.firstFramePending = false; pendingFirstFrames--; continue; }
+            if (!c.IsActiveAndEnabled) continue;
+            c.firstFramePending = false; pendingFirstFrames--;
+            c.startedStep = true;
+            Call(c, Occasion.FirstFrame);
+        }
+        if (pendingFirstFrames < 0) pendingFirstFrames = 0;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Lanes.Engine;
+
+/// Wait for `Seconds` of scaled time: the routine resumes in the first frame in which
+/// the scaled time since the wait began is at least `Seconds` (it stands still at time scale 0).
+public sealed class WaitSeconds
+{
+    public readonly float Seconds;
+    public WaitSeconds(float seconds) { Seconds = seconds; }
+}
+
+/// Wait until the end of the current frame, after drawing.
+public sealed class WaitFrameEnd
+{
+    public static readonly WaitFrameEnd Instance = new();
+}
+
+/// A running routine. `yield return null` waits for the next frame; a WaitSeconds or
+/// WaitFrameEnd waits as named; yielding another Routine waits until it has finished.
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> stack = new();
+    public Component Host { get; }
+    public bool Finished { get; internal set; }
+    internal readonly long order;
+    internal enum WaitKind { None, NextFrame, Seconds, FrameEnd, Other }
+    internal WaitKind wait;
+    internal long waitFrame;
+    internal double waitStart;
+    internal float waitSeconds;
+    internal Routine? waitingOn;
+    internal string? invokeName; // delayed invocations are routines too
+
+    internal Routine(Component host, IEnumerator body, long order)
+    {
+        Host = host; stack.Push(body); this.order = order;
+    }
+}
+
+/// Starts, resumes and ends routines. A routine belongs to the component that started
+/// it (its host), which is not always the one whose method it runs. Deactivating the
+/// host's object ends it for good; disabling only the component does not.
+public sealed class RoutineScheduler
+{
+    readonly World world;
+    readonly List<Routine> routines = new();
+    long nextOrder;
+    internal RoutineScheduler(World world) { this.world = world; }
+
+    public int Count => routines.Count(r => !r.Finished);
+
+    public Routine? Start(Component host, IEnumerator? body)
+    {
+        if (body == null) return null;
+        if (host == null || !host.Entity.ActiveInHierarchy)
+        {
+            world.Log.Warning($"Routine could not be started because the object {host?.Entity?.Path} is inactive");
+            return null;
+        }
+        var r = new Routine(host, body, nextOrder++);
+        routines.Add(r);
+        // The first step runs inside the starting call, up to the first wait.
+        Advance(r);
+        return r;
+    }
+
+    public Routine? StartByName(Component host, string methodName)
+    {
+        var m = host.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (m == null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+        {
+            world.Log.Warning($"Routine '{methodName}' couldn't be started: {host.GetType().Name} has no such routine");
+            return null;
+        }
+        return Start(host, (IEnumerator?)m.Invoke(host, null));
+    }
+
+    public void Stop(Routine? r) { if (r != null) r.Finished = true; }
+    public void StopAll(Component host) { foreach (var r in routines) if (r.Host == (object)host) r.Finished = true; }
+
+    public void InvokeLater(Component host, string methodName, float seconds)
+    {
+        var m = FindInvokable(host.GetType(), methodName);
+        if (m == null)
+        {
+            world.Log.Warning($"Trying to invoke method {host.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+        var r = Start(host, InvokeBody(host, m, seconds));
+        if (r != null) r.invokeName = methodName;
+    }
+
+    public void CancelInvokes(Component host)
+    {
+        foreach (var r in routines) if (r.Host == (object)host && r.invokeName != null) r.Finished = true;
+    }
+
+    static MethodInfo? FindInvokable(Type t, string name) =>
+        t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+
+    IEnumerator InvokeBody(Component host, MethodInfo m, float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        var result = m.Invoke(host, null);
+        if (result is IEnumerator e) world.Routines.Start(host, e);
+    }
+
+    /// Ends every routine hosted on the given components (their object went inactive).
+    internal void EndHostedBy(Entity entity)
+    {
+        foreach (var r in routines)
+            if (!r.Finished && IsInside(r.Host.Entity, entity)) r.Finished = true;
+    }
+    static bool IsInside(Entity e, Entity root)
+    {
+        for (var p = e; p != null; p = p.parent) if (ReferenceEquals(p, root)) return true;
+        return false;
+    }
+
+    /// Step (5) of the frame: resumes, in start order, every routine whose wait has ended.
+    internal void ResumeDue()
+    {
+        long frame = world.Time.FrameCount;
+        double now = world.Time.Time;
+        var snapshot = routines.ToArray();
+        foreach (var r in snapshot)
+        {
+            if (r.Finished) continue;
+            bool due = r.wait switch
+            {
+                Routine.WaitKind.NextFrame => frame > r.waitFrame,
+                Routine.WaitKind.Seconds => now - r.waitStart >= r.waitSeconds - 1e-9,
+                Routine.WaitKind.Other => r.waitingOn == null || r.waitingOn.Finished,
+                _ => false,
+            };
+            if (due) Advance(r);
+        }
+        routines.RemoveAll(r => r.Finished);
+    }
+
+    /// Step (10): routines waiting for the end of this frame.
+    internal void ResumeFrameEnd()
+    {
+        var snapshot = routines.ToArray();
+        foreach (var r in snapshot)
+            if (!r.Finished && r.wait == Routine.WaitKind.FrameEnd) Advance(r);
+        routines.RemoveAll(r => r.Finished);
+    }
+
+    void Advance(Routine r)
+    {
+        while (!r.Finished)
+        {
+            if (!r.Host.Entity.ActiveInHierarchy || r.Host.destroyed) { r.Finished = true; return; }
+            var top = r.stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception ex)
+            {
+                world.ReportException(ex, r.Host, "routine");
+                r.Finished = true;
+                return;
+            }
+            if (r.Finished) return; // stopped from inside its own step
+            if (!moved)
+            {
+                r.stack.Pop();
+                if (r.stack.Count == 0) { r.Finished = true; return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    r.wait = Routine.WaitKind.NextFrame; r.waitFrame = world.Time.FrameCount; return;
+                case WaitSeconds ws:
+                    r.wait = Routine.WaitKind.Seconds; r.waitStart = world.Time.Time; r.waitSeconds = ws.Seconds; return;
+                case WaitFrameEnd:
+                    r.wait = Routine.WaitKind.FrameEnd; return;
+                case Routine other:
+                    r.wait = Routine.WaitKind.Other; r.waitingOn = other; return;
+                case IEnumerator nested:
+                    r.stack.Push(nested); continue; // a nested routine runs inline
+                default:
+                    r.wait = Routine.WaitKind.NextFrame; r.waitFrame = world.Time.FrameCount; return;
+            }
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Reflection;
+
+namespace Lanes.Engine;
+
+/// Marks a static method (no parameters, or one World) that runs once at application
+/// start, before the first scene loads.
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class AtApplicationStartAttribute : Attribute { }
+
+/// A field that the scene data sets and that instantiate copies although it is not public.
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class SceneFieldAttribute : Attribute { }
+
+/// Engine services that hook into the frame (physics, animation, audio, user interface,
+/// rendering). Each hook is called at its place in the frame (see FrameLoop.cs).
+public interface IEngineService
+{
+    /// After input is sampled, before physics (pointer events for widgets).
+    void AfterInput() { }
+    /// After the components' physics steps of one fixed step: integrate and report contacts.
+    void PhysicsStep(float step) { }
+    /// Step (6): animation advance and events, on scaled frame time.
+    void Animate(float deltaTime) { }
+    /// Step (8): after the late per-frame steps (visibility).
+    void AfterLateFrame() { }
+    /// Step (9): build what the window draws; the single immediate-mode drawing pass.
+    void Draw() { }
+    /// Once per frame after everything else, on unscaled time (audio, mixer transitions).
+    void EndOfFrame(float unscaledDeltaTime) { }
+    /// An object and its subtree stopped being active in hierarchy (deactivated or destroyed).
+    void EntityDeactivated(Entity entity, bool destroyed) { }
+    /// A component was switched off, or destroyed, while its object stayed active.
+    void ComponentDisabled(Component component, bool destroyed) { }
+}
+
+/// The engine instance: the scene graph, time, input, the log, the settings store and
+/// the services. One thread; tests make one World each and step it frame by frame.
+public sealed partial class World
+{
+    [ThreadStatic] static World? current;
+    /// The world running on this thread (set when created and at every frame).
+    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread");
+    public static World? CurrentOrNull => current;
+
+    public Log Log { get; } = new();
+    public Clock Time { get; } = new();
+    public InputState Input { get; } = new();
+    public SettingsStore Settings { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public DataFolders Files { get; }
+    public RandomSource Random { get; } = new();
+    public List<IEngineService> Services { get; } = new();
+    readonly Dictionary<Type, object> services = new();
+    public bool QuitRequested { get; private set; }
+    public List<Assembly> GameAssemblies { get; } = new();
+
+    public World(SettingsStore? settings = null, DataFolders? files = null)
+    {
+        current = this;
+        Log.frame = () => Time.FrameCount;
+        Settings = settings ?? SettingsStore.InMemory();
+        Settings.log = Log;
+        Files = files ?? new DataFolders(System.IO.Path.GetTempPath(), AppContext.BaseDirectory);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+    }
+
+    public void MakeCurrent() => current = this;
+
+    /// Registers a service once by its type; later lookups by type find it.
+    public T AddService<T>(T service) where T : class, IEngineService
+    {
+        services[typeof(T)] = service;
+        Services.Add(service);
+        return service;
+    }
+    public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// Runs the application-start hooks of the game assemblies, then loads the first scene.
+    public Scene? Boot(string? firstScene = null)
+    {
+        current = this;
+        foreach (var asm in GameAssemblies.Distinct())
+            foreach (var t in SafeTypes(asm))
+                foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                {
+                    if (m.GetCustomAttribute<AtApplicationStartAttribute>() == null) continue;
+                    try { m.Invoke(null, m.GetParameters().Length == 1 ? new object[] { this } : null); }
+                    catch (Exception ex) { ReportException(ex, null, $"application start hook {t.Name}.{m.Name}"); }
+                }
+        var name = firstScene ?? Scenes.BuildList.NameAt(0);
+        return name == null ? null : Scenes.LoadNow(name, LoadMode.Replace);
+    }
+
+    static IEnumerable<Type> SafeTypes(Assembly a)
+    {
+        try { return a.GetTypes(); }
+        catch (ReflectionTypeLoadException ex) { return ex.Types.Where(t => t != null)!; }
+    }
+
+    public void Quit()
+    {
+        QuitRequested = true;
+        Settings.Flush();
+    }
+
+    /// Tears every scene down (destruction steps run) and flushes the settings.
+    public void Shutdown()
+    {
+        current = this;
+        Scenes.Shutdown();
+        Settings.Flush();
+    }
+
+    // ---------------------------------------------------------------- finding
+
+    /// First active object with that name, searching the loaded scenes in load order and
+    /// then the kept-alive objects, each in hierarchy order.
+    public Entity? FindByName(string name)
+    {
+        foreach (var s in Scenes.LiveScenes)
+            foreach (var root in s.roots)
+            {
+                var e = FindActive(root, name);
+                if (e != null) return e;
+            }
+        return null;
+    }
+    static Entity? FindActive(Entity e, string name)
+    {
+        if (e.destroyed || !e.activeSelf) return null;
+        if (e.Name == name) return e;
+        foreach (var ch in e.children)
+        {
+            var r = FindActive(ch, name);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    /// First component of a type (or interface) on an active object, in the same order.
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in OrderedComponents())
+            if (c is T t && !c.destroyed && c.Entity.ActiveInHierarchy) return t;
+        return null;
+    }
+    public T[] FindComponents<T>() where T : class =>
+        OrderedComponents().Where(c => !c.destroyed && c.Entity.ActiveInHierarchy).OfType<T>().ToArray();
+
+    public IEnumerable<Entity> AllEntities()
+    {
+        foreach (var s in Scenes.LiveScenes)
+            foreach (var root in s.roots.ToArray())
+                foreach (var e in root.SelfAndDescendants()) yield return e;
+    }
+
+    // ---------------------------------------------------------------- failures
+
+    /// Every exception thrown by game code is caught at its call site and logged as an
+    /// error naming the object and component; play goes on.
+    public void ReportException(Exception ex, Component? where, string occasion)
+    {
+        while (ex is TargetInvocationException { InnerException: { } inner }) ex = inner;
+        var who = where is null ? "" : $"{where.Entity?.Path} ({where.GetType().Name}) ";
+        Log.Error($"{ex.GetType().Name} in {who}{occasion}: {ex.Message}");
+    }
+
+    public void KeepAlive(Entity e) => Scenes.KeepAlive(e);
+}
