@@ -66,7 +66,8 @@ public sealed partial class World
 
         foreach (var s in Services) s.AfterLateFrame();               // (8)
 
-        foreach (var s in Services) s.Draw();                         // (9)
+        Drawing.Clear();                                              // (9)
+        foreach (var s in Services) s.Draw();
 
         Routines.ResumeFrameEnd();                                    // (10)
         foreach (var s in Services) s.EndOfFrame(unscaled);

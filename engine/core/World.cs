@@ -13,6 +13,13 @@ public sealed class SceneFieldAttribute : Attribute { }
 
 /// Engine services that hook into the frame (physics, animation, audio, user interface,
 /// rendering). Each hook is called at its place in the frame (see FrameLoop.cs).
+/// Mixes the game's sound; the window pulls samples from it (a test may too).
+public interface IAudioRenderer
+{
+    /// Fills interleaved stereo samples (-1..1) at the given rate, advancing playback.
+    void Render(Span<float> interleavedStereo, int sampleRate);
+}
+
 public interface IEngineService
 {
     /// After input is sampled, before physics (pointer events for widgets).
@@ -51,6 +58,12 @@ public sealed partial class World
     public DataFolders Files { get; }
     public RandomSource Random { get; } = new();
     public List<IEngineService> Services { get; } = new();
+    /// What the window draws this frame (filled at frame step 9).
+    public FrameDrawing Drawing { get; } = new();
+    /// Every sprite by name, shared by the scenes (loaded at start-up from the content).
+    public SpriteLibrary Sprites { get; set; } = new();
+    /// The sound the window plays: set by the audio service when it starts.
+    public IAudioRenderer? AudioRenderer { get; set; }
     readonly Dictionary<Type, object> services = new();
     public bool QuitRequested { get; private set; }
     public List<Assembly> GameAssemblies { get; } = new();

@@ -1,0 +1,36 @@
+#!/usr/bin/env bash
+# Builds everything and runs the test suites, then a smoke run of the window under Xvfb.
+# Installs what it needs on a fresh Debian machine (as root, or with sudo).
+set -uo pipefail
+cd "$(dirname "$0")"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+[ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
+ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need+=(libgl1 libglx-mesa0 libgl1-mesa-dri)
+ldconfig -p 2>/dev/null | grep -q 'libX11.so.6' || need+=(libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6)
+if [ ${#need[@]} -gt 0 ]; then
+  SUDO=""; [ "$(id -u)" -ne 0 ] && SUDO="sudo"
+  echo "installing: ${need[*]}"
+  $SUDO apt-get update -qq && $SUDO env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
+fi
+
+passed=0; failed=0
+dotnet build Lanes.slnx -c Release -nologo -v q 2>&1 | grep -E "error|Build succeeded" | sort -u
+if [ "${PIPESTATUS[0]}" -ne 0 ]; then echo "build failed"; echo "0 passed, 1 failed"; exit 1; fi
+
+for proj in tests/Engine.Tests tests/Game.Tests; do
+  out=$(dotnet test "$proj" -c Release --no-build -nologo 2>&1)
+  echo "$out" | grep -E "Failed |error|Passed!|Failed!|\[FAIL\]" | head -60
+  p=$(echo "$out" | grep -oE "Passed: +[0-9]+" | grep -oE "[0-9]+" | awk "{s+=\$0} END {print s+0}")
+  f=$(echo "$out" | grep -oE "Failed: +[0-9]+" | grep -oE "[0-9]+" | awk "{s+=\$0} END {print s+0}")
+  if ! echo "$out" | grep -qE "Passed!|Failed!"; then f=$((f+1)); echo "$proj did not run"; fi
+  passed=$((passed+${p:-0})); failed=$((failed+${f:-0}))
+done
+
+# The window: open the game under Xvfb for a few frames and check the picture is not blank.
+if ./scripts/smoke.sh; then passed=$((passed+1)); else failed=$((failed+1)); fi
+
+echo "$passed passed, $failed failed"
+[ "$failed" -eq 0 ]
