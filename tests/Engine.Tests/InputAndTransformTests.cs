@@ -1,0 +1,105 @@
+using System.Numerics;
+using Lanes.Engine;
+using Xunit;
+
+namespace Lanes.Engine.Tests;
+
+public class InputAndTransformTests
+{
+    [Fact]
+    public void KeyPressedAndReleasedWithinOneFrameShowsBothEdges()
+    {
+        var t = new TestWorld();
+        var input = t.World.Input;
+        input.PressKey(Key.W); input.ReleaseKey(Key.W);
+        t.Frame();
+        Assert.True(input.GetKeyDown(Key.W));
+        Assert.True(input.GetKeyUp(Key.W));
+        Assert.False(input.GetKey(Key.W));
+        t.Frame();
+        Assert.False(input.GetKeyDown(Key.W));
+        input.PressKey(Key.D);
+        t.Frame();
+        t.Frame();
+        Assert.True(input.GetKey(Key.D));
+        Assert.False(input.GetKeyDown(Key.D));
+    }
+
+    [Fact]
+    public void PointerIsOneTouchWithPhases()
+    {
+        var t = new TestWorld();
+        var input = t.World.Input;
+        input.QueuePointer(new Vector2(10, 20), true);
+        t.Frame();
+        Assert.Equal(TouchPhase.Began, input.GetTouch(0).Phase);
+        input.MovePointer(new Vector2(15, 20));
+        t.Frame();
+        Assert.Equal(TouchPhase.Moved, input.GetTouch(0).Phase);
+        t.Frame();
+        Assert.Equal(TouchPhase.Stationary, input.GetTouch(0).Phase);
+        input.QueuePointer(new Vector2(15, 20), false);
+        t.Frame();
+        Assert.Equal(TouchPhase.Ended, input.GetTouch(0).Phase);
+        t.Frame();
+        Assert.Equal(0, input.TouchCount);
+    }
+
+    [Fact]
+    public void ThirtySixTurnsOfTenDegreesComeBackToExactlyZero()
+    {
+        var t = new TestWorld();
+        var e = new Entity(new Scene(t.World, "x", -1), "spin");
+        for (int i = 0; i < 36; i++)
+        {
+            e.Transform.Rotate(0, 0, 10);
+            Assert.InRange(e.Transform.Rotation, 0f, 359.99f);
+        }
+        Assert.Equal(0f, e.Transform.Rotation);
+        e.Transform.LocalRotation = -90f;
+        Assert.Equal(270f, e.Transform.Rotation);
+    }
+
+    [Fact]
+    public void ChildrenFollowParentRotationAndMirror()
+    {
+        var t = new TestWorld();
+        var s = new Scene(t.World, "x", -1);
+        var p = new Entity(s, "p");
+        var c = new Entity(s, "c", p);
+        p.Transform.Position = new Vector3(5, 1, 0);
+        c.Transform.LocalPosition = new Vector3(0, -1, 0);
+        Assert.Equal(new Vector3(5, 0, 0), c.Transform.Position);
+        p.Transform.LocalRotation = 180f;
+        Assert.Equal(new Vector3(5, 2, 0), c.Transform.Position);
+        p.Transform.LocalRotation = 0f;
+        c.Transform.LocalPosition = new Vector3(2, 0, 0);
+        p.Transform.LocalScale = new Vector3(-1, 1, 1);
+        Assert.Equal(new Vector3(3, 1, 0), c.Transform.Position);
+        // Reparenting keeps the world pose.
+        var q = new Entity(s, "q");
+        q.Transform.Position = new Vector3(100, 0, 0);
+        c.Transform.SetParent(q.Transform);
+        Assert.Equal(new Vector3(3, 1, 0), c.Transform.Position);
+    }
+
+    [Fact]
+    public void SmoothDampKeepsAnUnchangedAxisExactlyAndNeverOvershoots()
+    {
+        float v = 0;
+        float y = MathX.SmoothDamp(3f, 3f, ref v, 0.05f, 0.02f);
+        Assert.Equal(3f, y);
+        Assert.Equal(0f, v);
+        float x = 0; v = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            x = MathX.SmoothDamp(x, 10f, ref v, 0.05f, 0.02f);
+            Assert.True(x <= 10f);
+        }
+        Assert.Equal(10f, x, 3);
+        Assert.Equal("50", MathX.ShortFloat(0.5f * 100f));
+        Assert.Equal(2, MathX.RoundToInt(2.5f));
+        Assert.True(new Rect(0, 0, 1, 1).Contains(new Vector2(0, 0)));
+        Assert.False(new Rect(0, 0, 1, 1).Contains(new Vector2(1, 0.5f)));
+    }
+}

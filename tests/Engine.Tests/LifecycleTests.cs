@@ -1,0 +1,147 @@
+using System.Collections;
+using Lanes.Engine;
+using Xunit;
+
+namespace Lanes.Engine.Tests;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void SceneLoadRunsCreationThenEnableThenLoadedThenFirstFrameBeforeAnyOtherStep()
+    {
+        var t = new TestWorld();
+        Entity? c = null;
+        t.Scene("A", s =>
+        {
+            var a = new Entity(s, "a");
+            a.Rec(t.Trace, "a1"); a.Rec(t.Trace, "a2");
+            var b = new Entity(s, "b", a);
+            b.Rec(t.Trace, "b");
+            c = new Entity(s, "c");
+            c.Rec(t.Trace, "c");
+            c.SetActive(false);
+        });
+        t.World.Scenes.SceneLoaded += (s, m) => t.Trace.Add("notify " + s.Name);
+        t.Load("A");
+        t.Frame(0.02f);
+        Assert.Equal(new[]
+        {
+            "a1:create", "a2:create", "b:create",
+            "a1:enable", "a2:enable", "b:enable",
+            "notify A",
+            "a1:loaded A", "a2:loaded A", "b:loaded A",
+            // the first physics step runs pending before-first-frame steps first
+            "a1:first", "a2:first", "b:first",
+            "a1:physics", "a2:physics", "b:physics",
+            "a1:frame", "a2:frame", "b:frame",
+            "a1:late", "a2:late", "b:late",
+        }, t.Trace);
+
+        // The inactive object defers everything to its first activation.
+        t.Trace.Clear();
+        Assert.Null(t.World.FindByName("c"));
+        c!.SetActive(true);
+        Assert.Equal(new[] { "c:create", "c:enable" }, t.Trace);
+        t.Trace.Clear();
+        t.Frame(0f);
+        Assert.Equal("c:first", t.Trace.First(x => x.StartsWith("c:")));
+    }
+
+    [Fact]
+    public void DeactivationRunsDisableAndReactivationDoesNotRepeatCreationOrFirstFrame()
+    {
+        var t = new TestWorld();
+        Entity? a = null;
+        t.Scene("A", s => { a = new Entity(s, "a"); a.Rec(t.Trace, "a"); new Entity(s, "child", a).Rec(t.Trace, "ch"); });
+        t.Load("A");
+        t.Frame();
+        t.Trace.Clear();
+        a!.SetActive(false);
+        Assert.Equal(new[] { "a:disable", "ch:disable" }, t.Trace);
+        t.Trace.Clear();
+        t.Frame();
+        Assert.Empty(t.Trace);
+        a.SetActive(true);
+        t.Frame(0f);
+        Assert.Equal(new[] { "a:enable", "ch:enable", "a:frame", "ch:frame", "a:late", "ch:late" }, t.Trace);
+    }
+
+    [Fact]
+    public void DestroyedObjectTestsAsNoneAtOnceAndRunsItsTeardown()
+    {
+        var t = new TestWorld();
+        Entity? a = null;
+        t.Scene("A", s => { a = new Entity(s, "a"); a.Rec(t.Trace, "a"); });
+        t.Load("A");
+        var comp = a!.GetComponent<Recorder>();
+        t.World.Destroy(a);
+        Assert.True(a == null);
+        Assert.True(comp == null);
+        Assert.False(a);
+        Assert.Equal(new[] { "a:create", "a:enable", "a:loaded A", "a:disable", "a:remove" }, t.Trace);
+        Assert.Null(t.World.FindByName("a"));
+    }
+
+    class Thrower : Component
+    {
+        public int frames;
+        protected override void OnFrame() { frames++; throw new InvalidOperationException("boom"); }
+    }
+
+    [Fact]
+    public void ExceptionsAreLoggedWithObjectAndComponentAndPlayGoesOn()
+    {
+        var t = new TestWorld();
+        t.Scene("A", s =>
+        {
+            var a = new Entity(s, "Bad");
+            a.AddComponent<Thrower>();
+            a.Rec(t.Trace, "after");
+        });
+        t.Load("A");
+        t.Frames(2);
+        var errors = t.World.Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("A/Bad", errors[0].Text);
+        Assert.Contains("Thrower", errors[0].Text);
+        Assert.Contains("boom", errors[0].Text);
+        Assert.Equal(2, t.Trace.Count(x => x == "after:frame"));
+    }
+
+    class Holder : Component
+    {
+        public Entity? other;
+        public Holder? peer;
+        public Component? outside;
+        public List<Transform> list = new();
+        public int tuned = 3;
+        [NonSerialized] public int created; // runtime state: not copied
+        protected override void OnCreate() => created++;
+    }
+
+    [Fact]
+    public void InstantiateCopiesTreeAndRemapsInternalReferencesAndRunsCreationInside()
+    {
+        var t = new TestWorld();
+        Entity? tpl = null; Component? outsider = null;
+        t.Scene("A", s =>
+        {
+            var o = new Entity(s, "outside"); outsider = o.AddComponent<Recorder>();
+            tpl = new Entity(s, "tpl");
+            var child = new Entity(s, "kid", tpl);
+            var h = tpl.AddComponent<Holder>();
+            var hk = child.AddComponent<Holder>();
+            h.other = child; h.peer = hk; h.outside = outsider; h.list.Add(child.Transform); h.tuned = 7;
+        });
+        t.Load("A");
+        var copy = t.World.Instantiate(tpl!);
+        var ch = copy.GetComponent<Holder>()!;
+        Assert.Equal(1, ch.created);
+        Assert.Equal(7, ch.tuned);
+        Assert.Same(copy.GetChild(0), ch.other);
+        Assert.Same(copy.GetChild(0).GetComponent<Holder>(), ch.peer);
+        Assert.Same(outsider, ch.outside);
+        Assert.Same(copy.GetChild(0).Transform, ch.list[0]);
+        Assert.NotSame(tpl!.GetComponent<Holder>()!.list, ch.list);
+    }
+}
