@@ -29,6 +29,9 @@ public sealed class Entity : EngineObject
         Transform = new Transform(this);
         if (parent != null) { this.parent = parent; parent.children.Add(this); Scene = parent.Scene; }
         else scene.roots.Add(this);
+        // Made in a running scene, it counts as created: components added to it get
+        // their creation steps at once. Objects of a scene being built wait for the load.
+        created = Scene.IsLive;
         scene.World.StructureChanged();
     }
 

@@ -66,6 +66,9 @@ public sealed partial class World
     public IAudioRenderer? AudioRenderer { get; set; }
     readonly Dictionary<Type, object> services = new();
     public bool QuitRequested { get; private set; }
+    /// Registered scene-wide managers, one per type. Kept per world (not in statics) so
+    /// that tests running side by side never see each other's managers.
+    public Dictionary<Type, object> Singletons { get; } = new();
     public List<Assembly> GameAssemblies { get; } = new();
 
     public World(SettingsStore? settings = null, DataFolders? files = null)

@@ -67,6 +67,19 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ComponentAddedToANewObjectOfARunningSceneStartsAtOnce()
+    {
+        var t = new TestWorld();
+        t.Scene("A", s => { });
+        var scene = t.Load("A");
+        var e = new Entity(scene, "late");
+        e.Rec(t.Trace, "x");
+        Assert.Equal(new[] { "x:create", "x:enable" }, t.Trace);
+        t.Frame(0f);
+        Assert.Equal(new[] { "x:create", "x:enable", "x:first", "x:frame", "x:late" }, t.Trace);
+    }
+
+    [Fact]
     public void DestroyedObjectTestsAsNoneAtOnceAndRunsItsTeardown()
     {
         var t = new TestWorld();

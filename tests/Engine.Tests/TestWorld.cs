@@ -49,8 +49,8 @@ public static class SceneExtensions
 {
     public static Recorder Rec(this Entity e, List<string> trace, string label)
     {
-        var r = e.AddComponent<Recorder>();
-        r.trace = trace; r.label = label;
+        var r = new Recorder { trace = trace, label = label };
+        e.AddComponent(r);
         return r;
     }
 }
