@@ -1,0 +1,10 @@
+namespace Lanes.Game;
+
+/// The shell's two event types.
+public static class Events
+{
+    /// (new state, previous state)
+    public delegate void EventGameState(GameState current, GameState previous);
+    /// true when the main menu has finished fading out, false when it has faded in.
+    public delegate void EventfadeComplete(bool fadeOut);
+}
