@@ -1,0 +1,153 @@
+namespace Lanes.Engine;
+
+/// Trigger contacts: where enter, stay and exit are decided and sent.
+///
+/// A pair of colliders is in contact while their shapes overlap, at least one of them is a
+/// trigger, both are switched on and their objects active; no body is needed on either side,
+/// and a collider moved by writing its object's position counts like any other. At each
+/// physics step, after the bodies have moved:
+///  - pairs that no longer overlap get their exit, in the order they were last reported;
+///  - every overlapping pair, in scene order of its first collider, then of its second, gets
+///    its enter if it is new, then its stay (so the entry step has both).
+/// A pair whose collider is switched off, or whose object is deactivated or destroyed, gets
+/// its exit at once, inside that call, also while the game is paused; that is the only
+/// notification that can come at time scale 0 (no physics step runs there).
+/// Each side is told with the other collider, to every enabled component on that side's
+/// collider's own object, in component order (not to the object of a parent body). An exit
+/// also reaches the components of an object that is just being switched off. A tag is
+/// read by the receiver when it is told, so a tag changed mid-contact shows only then.
+public sealed partial class PhysicsWorld
+{
+    enum ContactKind { Begin, Stay, End }
+
+    readonly record struct PairKey(int Low, int High)
+    {
+        public static PairKey Of(Collider a, Collider b) =>
+            a.contactId < b.contactId ? new(a.contactId, b.contactId) : new(b.contactId, a.contactId);
+    }
+
+    sealed class Contact
+    {
+        public required Collider A, B;
+        public required PairKey Key;
+    }
+
+    readonly Dictionary<PairKey, Contact> contacts = new();
+    // The current contacts in the order of the last report.
+    List<Contact> reported = new();
+
+    /// Number of pairs in contact now (for tests and diagnostics).
+    public int ContactCount => contacts.Count;
+
+    public bool InContact(Collider a, Collider b) => contacts.ContainsKey(PairKey.Of(a, b));
+
+    void UpdateContacts()
+    {
+        // A component switched on during this step's callbacks gets its first-frame step
+        // before any contact reaches it.
+        world.RunPendingFirstFrames();
+        Refresh();
+
+        var live = new List<(Collider c, Shape s)>();
+        foreach (var c in colliders) if (Live(c)) live.Add((c, c.WorldShape()));
+        // Sweep along x: only pairs whose x ranges overlap are tested.
+        live.Sort((p, q) => p.s.Min.X.CompareTo(q.s.Min.X));
+        var overlapping = new List<(Collider a, Collider b)>();
+        for (int i = 0; i < live.Count; i++)
+        {
+            var (ci, si) = live[i];
+            for (int j = i + 1; j < live.Count && live[j].s.Min.X < si.Max.X; j++)
+            {
+                var (cj, sj) = live[j];
+                if (!ci.isTrigger && !cj.isTrigger) continue;
+                if (ci.Entity == cj.Entity) continue;
+                var bi = BodyOf(ci);
+                if (bi != null && ReferenceEquals(bi, BodyOf(cj))) continue;
+                if (!Shape.Overlap(si, sj)) continue;
+                overlapping.Add(order[ci] < order[cj] ? (ci, cj) : (cj, ci));
+            }
+        }
+        overlapping.Sort((p, q) =>
+        {
+            int k = order[p.a].CompareTo(order[q.a]);
+            return k != 0 ? k : order[p.b].CompareTo(order[q.b]);
+        });
+
+        var now = new HashSet<PairKey>();
+        foreach (var (a, b) in overlapping) now.Add(PairKey.Of(a, b));
+
+        foreach (var c in reported.ToArray())
+            if (!now.Contains(c.Key) && contacts.Remove(c.Key)) Send(c, ContactKind.End);
+        // Pairs that vanished from the bookkeeping without a report (should not happen).
+        foreach (var c in contacts.Values.ToArray())
+            if (!now.Contains(c.Key) && contacts.Remove(c.Key)) Send(c, ContactKind.End);
+
+        var next = new List<Contact>();
+        foreach (var (a, b) in overlapping)
+        {
+            var key = PairKey.Of(a, b);
+            if (!contacts.TryGetValue(key, out var contact))
+            {
+                // An earlier handler of this step may have switched one of them off.
+                if (!Live(a) || !Live(b)) continue;
+                contact = new Contact { A = a, B = b, Key = key };
+                contacts.Add(key, contact);
+                Send(contact, ContactKind.Begin);
+            }
+            if (contacts.ContainsKey(key) && Live(a) && Live(b)) Send(contact, ContactKind.Stay);
+            if (contacts.ContainsKey(key)) next.Add(contact);
+        }
+        reported = next;
+    }
+
+    void Send(Contact c, ContactKind kind)
+    {
+        Deliver(c, c.A, c.B, kind);
+        if (kind != ContactKind.End && !contacts.ContainsKey(c.Key)) return;
+        Deliver(c, c.B, c.A, kind);
+    }
+
+    void Deliver(Contact contact, Collider self, Collider other, ContactKind kind)
+    {
+        foreach (var comp in self.Entity.components.ToArray())
+        {
+            if (comp.destroyed || !comp.enabled) continue;
+            if (kind != ContactKind.End)
+            {
+                // A handler that ended the contact (switched a side off) stops the rest.
+                if (!contacts.ContainsKey(contact.Key)) return;
+                if (!comp.Entity.ActiveInHierarchy) continue;
+            }
+            switch (kind)
+            {
+                case ContactKind.Begin: world.SafeInvoke(comp, "trigger enter", () => comp.OnTriggerBegin(other)); break;
+                case ContactKind.Stay: world.SafeInvoke(comp, "trigger stay", () => comp.OnTriggerStay(other)); break;
+                default: world.SafeInvoke(comp, "trigger exit", () => comp.OnTriggerEnd(other)); break;
+            }
+        }
+    }
+
+    /// Ends, with exits, every contact of which a collider matches.
+    void EndContacts(Func<Collider, bool> affected)
+    {
+        if (contacts.Count == 0) return;
+        foreach (var c in reported.ToArray())
+            if ((affected(c.A) || affected(c.B)) && contacts.Remove(c.Key)) Send(c, ContactKind.End);
+        foreach (var c in contacts.Values.ToArray())
+            if ((affected(c.A) || affected(c.B)) && contacts.Remove(c.Key)) Send(c, ContactKind.End);
+    }
+
+    void IEngineService.EntityDeactivated(Entity entity, bool destroyed) =>
+        EndContacts(c => IsInside(c.Entity, entity));
+
+    void IEngineService.ComponentDisabled(Component component, bool destroyed)
+    {
+        if (component is Collider col) EndContacts(c => ReferenceEquals(c, col));
+    }
+
+    static bool IsInside(Entity e, Entity root)
+    {
+        for (var p = e; p != null; p = p.Parent) if (ReferenceEquals(p, root)) return true;
+        return false;
+    }
+}

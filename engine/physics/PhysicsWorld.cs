@@ -1,0 +1,232 @@
+using System.Numerics;
+
+namespace Lanes.Engine;
+
+public static class PhysicsWorldAccess
+{
+    /// The world's physics, made on first use.
+    public static PhysicsWorld Physics(this World w) => w.GetService<PhysicsWorld>() ?? w.AddService(new PhysicsWorld(w));
+}
+
+/// 2D physics, run once per fixed step after the components' physics steps:
+///  1. push areas add their forces to the dynamic bodies inside them;
+///  2. bodies integrate (gravity × gravity scale, then the forces added since the last step,
+///     Δv = F / m × step); kinematic bodies move first, then each dynamic body moves and is
+///     stopped by the solid colliders in its way: the vertical part of the move first, then
+///     the horizontal, so a body resting on a floor slides across the seams of its pieces;
+///  3. trigger contacts are judged and reported (Contacts.cs).
+/// Decisions the game relies on:
+/// - The layer-pair switch affects solid contacts only; triggers see every layer. It lasts as
+///   long as the world (the whole run across scenes); ResetIgnoredPairs is for tests.
+/// - Colliders on the same object, or moving with the same body, never touch each other.
+/// - Contacts never turn a body; dynamic bodies are stopped by static, kinematic and other
+///   dynamic bodies' solid colliders (the other one is not pushed back).
+/// - Overlap queries return solid colliders only, in the order of the objects in the scenes.
+public sealed partial class PhysicsWorld : IEngineService
+{
+    readonly World world;
+    /// The project's gravity in units per second squared.
+    public Vector2 gravity = new(0f, -9.81f);
+    /// Contact depth below which a box resting on another is treated as merely touching.
+    const float Skin = 0.01f;
+    // For each layer, the layers whose solid contacts with it are ignored.
+    readonly uint[] ignoredWith = new uint[Layers.Count];
+
+    List<Component>? scanned;
+    readonly List<Collider> colliders = new();
+    readonly List<Body> bodies = new();
+    readonly List<PushArea> areas = new();
+    readonly Dictionary<Body, List<Collider>> collidersOf = new();
+    readonly Dictionary<Collider, Body?> bodyOf = new();
+    readonly Dictionary<Collider, int> order = new();
+    int nextContactId = 1;
+
+    public PhysicsWorld(World world) { this.world = world; }
+
+    // ------------------------------------------------------------ layer switches
+
+    public void IgnoreCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if (layerA < 0 || layerA >= Layers.Count || layerB < 0 || layerB >= Layers.Count) return;
+        if (ignore) { ignoredWith[layerA] |= 1u << layerB; ignoredWith[layerB] |= 1u << layerA; }
+        else { ignoredWith[layerA] &= ~(1u << layerB); ignoredWith[layerB] &= ~(1u << layerA); }
+    }
+    public void IgnoreCollision(string layerA, string layerB, bool ignore = true) =>
+        IgnoreCollision(Layers.IndexOf(layerA), Layers.IndexOf(layerB), ignore);
+    public bool IsIgnored(int layerA, int layerB) =>
+        layerA >= 0 && layerA < Layers.Count && layerB >= 0 && layerB < Layers.Count && (ignoredWith[layerA] & (1u << layerB)) != 0;
+    public void ResetIgnoredPairs() => Array.Clear(ignoredWith);
+
+    // ------------------------------------------------------------ registry
+
+    /// Re-reads the colliders, bodies and areas after the scene graph changed.
+    void Refresh()
+    {
+        var list = world.OrderedComponents();
+        if (ReferenceEquals(list, scanned)) return;
+        scanned = list;
+        colliders.Clear(); bodies.Clear(); areas.Clear(); collidersOf.Clear(); bodyOf.Clear(); order.Clear();
+        foreach (var c in list)
+        {
+            if (c.destroyed) continue;
+            switch (c)
+            {
+                case Collider col:
+                    if (col.contactId == 0) col.contactId = nextContactId++;
+                    order[col] = colliders.Count;
+                    colliders.Add(col);
+                    var b = col.AttachedBody;
+                    bodyOf[col] = b;
+                    if (b != null)
+                    {
+                        if (!collidersOf.TryGetValue(b, out var l)) collidersOf[b] = l = new List<Collider>();
+                        l.Add(col);
+                    }
+                    break;
+                case Body body: bodies.Add(body); break;
+                case PushArea area: areas.Add(area); break;
+            }
+        }
+    }
+
+    static bool Live(Component c) => c.IsActiveAndEnabled;
+
+    /// The body a collider moves with, as of the last scan (a parent change rescans).
+    Body? BodyOf(Collider c) => bodyOf.TryGetValue(c, out var b) ? b : c.AttachedBody;
+
+    // ------------------------------------------------------------ the step
+
+    void IEngineService.PhysicsStep(float step) => Step(step);
+
+    public void Step(float dt)
+    {
+        Refresh();
+        ApplyAreas();
+        foreach (var b in bodies)
+        {
+            if (!Live(b)) { b.TakeForce(); continue; }
+            var force = b.TakeForce();
+            if (b.bodyKind == BodyKind.Dynamic)
+            {
+                float m = b.mass > 0f ? b.mass : 1f;
+                b.velocity += (gravity * b.gravityScale + force / m) * dt;
+            }
+            if (!b.freezeRotation && b.bodyKind != BodyKind.Static && b.angularVelocity != 0f)
+                b.Transform.Rotation += b.angularVelocity * dt;
+            if (b.bodyKind == BodyKind.Kinematic) b.position += b.velocity * dt;
+        }
+        foreach (var b in bodies)
+            if (b.bodyKind == BodyKind.Dynamic && Live(b)) MoveAndCollide(b, b.velocity * dt);
+        UpdateContacts();
+    }
+
+    void ApplyAreas()
+    {
+        foreach (var area in areas)
+        {
+            if (!Live(area) || area.forceMagnitude == 0f) continue;
+            var zones = area.Entity.components.OfType<Collider>().Where(c => c.isTrigger && Live(c)).Select(c => c.WorldShape()).ToArray();
+            if (zones.Length == 0) continue;
+            var force = area.Force;
+            foreach (var b in bodies)
+            {
+                if (b.bodyKind != BodyKind.Dynamic || !Live(b) || !collidersOf.TryGetValue(b, out var own)) continue;
+                bool inside = false;
+                foreach (var c in own)
+                {
+                    if (!Live(c) || c.Entity == area.Entity || !area.colliderMask.Contains(c.Entity.Layer)) continue;
+                    var s = c.WorldShape();
+                    foreach (var z in zones) if (Shape.Overlap(s, z)) { inside = true; break; }
+                    if (inside) break;
+                }
+                if (inside) b.AddForce(force);
+            }
+        }
+    }
+
+    bool Blocks(Collider own, Collider other, Body body)
+    {
+        if (other.isTrigger || !Live(other) || other.Entity == own.Entity) return false;
+        if (ReferenceEquals(BodyOf(other), body)) return false;
+        return !IsIgnored(own.Entity.Layer, other.Entity.Layer);
+    }
+
+    void MoveAndCollide(Body body, Vector2 delta)
+    {
+        if (!collidersOf.TryGetValue(body, out var all)) { body.position += delta; return; }
+        var own = all.Where(c => !c.isTrigger && Live(c)).ToArray();
+        if (own.Length == 0) { body.position += delta; return; }
+        // Long moves go in slices so a fast body cannot pass through a thin floor.
+        int slices = Math.Clamp((int)MathF.Ceiling(MathF.Max(MathF.Abs(delta.X), MathF.Abs(delta.Y)) / 0.25f), 1, 16);
+        var part = delta / slices;
+        for (int i = 0; i < slices; i++)
+        {
+            MoveAxis(body, own, new Vector2(0, part.Y), vertical: true);
+            MoveAxis(body, own, new Vector2(part.X, 0), vertical: false);
+        }
+    }
+
+    void MoveAxis(Body body, Collider[] own, Vector2 move, bool vertical)
+    {
+        var before = new Shape[own.Length];
+        for (int i = 0; i < own.Length; i++) before[i] = own[i].WorldShape();
+        body.position += move;
+        float d = vertical ? move.Y : move.X;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            bool pushed = false;
+            for (int i = 0; i < own.Length; i++)
+            {
+                var s = own[i].WorldShape();
+                foreach (var other in colliders)
+                {
+                    if (!Blocks(own[i], other, body)) continue;
+                    var o = other.WorldShape();
+                    if (!Shape.Overlap(s, o)) continue;
+                    var push = Push(s, o, before[i], d, vertical);
+                    if (push == Vector2.Zero) continue;
+                    body.position += push;
+                    s = own[i].WorldShape();
+                    pushed = true;
+                    var n = Vector2.Normalize(push);
+                    float vn = Vector2.Dot(body.velocity, n);
+                    if (vn < 0f) body.velocity -= vn * n;
+                }
+            }
+            if (!pushed) break;
+        }
+    }
+
+    // How far to move `s` out of `o`: back against the direction of the move when the move
+    // made the overlap, else the shortest way out.
+    static Vector2 Push(in Shape s, in Shape o, in Shape before, float d, bool vertical)
+    {
+        if (s.IsCircle || o.IsCircle || d == 0f || Shape.Overlap(before, o)) return Shape.Separation(s, o);
+        float depthX = MathF.Min(s.Max.X, o.Max.X) - MathF.Max(s.Min.X, o.Min.X);
+        float depthY = MathF.Min(s.Max.Y, o.Max.Y) - MathF.Max(s.Min.Y, o.Min.Y);
+        if ((vertical ? depthX : depthY) < Skin) return Shape.Separation(s, o);
+        if (vertical) return new Vector2(0, d < 0 ? o.Max.Y - s.Min.Y : o.Min.Y - s.Max.Y);
+        return new Vector2(d < 0 ? o.Max.X - s.Min.X : o.Min.X - s.Max.X, 0);
+    }
+
+    // ------------------------------------------------------------ queries
+
+    /// Every solid collider on the mask's layers that overlaps the circle, in scene order.
+    public Collider[] OverlapCircleAll(Vector2 point, float radius, LayerMask mask)
+    {
+        Refresh();
+        var found = new List<Collider>();
+        foreach (var c in colliders)
+            if (!c.isTrigger && Live(c) && mask.Contains(c.Entity.Layer) && Shape.OverlapCircle(c.WorldShape(), point, radius))
+                found.Add(c);
+        return found.ToArray();
+    }
+    public Collider[] OverlapCircleAll(Vector3 point, float radius, LayerMask mask) =>
+        OverlapCircleAll(new Vector2(point.X, point.Y), radius, mask);
+
+    public Collider? OverlapCircle(Vector2 point, float radius, LayerMask mask)
+    {
+        var all = OverlapCircleAll(point, radius, mask);
+        return all.Length > 0 ? all[0] : null;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Lanes.Engine;
+using Xunit;
+
+namespace Lanes.Engine.Tests;
+
+/// Records every contact notification it gets, as "object:kind:other".
+public sealed class ContactLog : Component
+{
+    public List<string> lines = new();
+    protected override void OnTriggerBegin(Collider other) => lines.Add($"{Name}:enter:{other.Name}");
+    protected override void OnTriggerStay(Collider other) => lines.Add($"{Name}:stay:{other.Name}");
+    protected override void OnTriggerEnd(Collider other) => lines.Add($"{Name}:exit:{other.Name}");
+}
+
+public class PhysicsTests
+{
+    /// Loads a scene built by `build`, so its objects get their lifecycle steps.
+    internal static World Load(Action<Scene> build)
+    {
+        var w = new World();
+        w.Scenes.Source = new CodeSceneSource().Add("test", build);
+        w.Scenes.LoadNow("test", LoadMode.Replace);
+        return w;
+    }
+
+    static Entity Box(Scene s, string name, Vector2 pos, Vector2 size, bool trigger = false, List<string>? log = null)
+    {
+        var e = new Entity(s, name);
+        e.Transform.Position = new Vector3(pos, 0);
+        var c = e.AddComponent<BoxCollider>();
+        c.size = size; c.isTrigger = trigger;
+        if (log != null) e.AddComponent<ContactLog>().lines = log;
+        return e;
+    }
+
+    [Fact]
+    public void Body_stands_on_floor_then_on_ceiling_after_a_gravity_flip()
+    {
+        Entity runner = null!; Body body = null!;
+        var w = Load(s =>
+        {
+            // A floor in two pieces: the seam at x = 1 must not stop a runner sliding along it.
+            Box(s, "FloorA", new(-9, -0.5f), new(20, 1));
+            Box(s, "FloorB", new(11, -0.5f), new(20, 1));
+            Box(s, "Ceiling", new(0, 4.5f), new(40, 1));
+            runner = Box(s, "Runner", new(0, 1f), new(0.8f, 1f));
+            body = runner.AddComponent<Body>();
+        });
+
+        w.Run(60);
+        Assert.Equal(0.5f, runner.Transform.Position.Y, 3);   // feet on the floor's top at y = 0
+        Assert.Equal(0f, body.velocity.Y, 3);
+
+        // Running along while standing: the horizontal speed is kept, the height is not lost.
+        body.velocity = new Vector2(3, 0);
+        w.Run(30);
+        Assert.Equal(1.5f, runner.Transform.Position.X, 2);
+        Assert.Equal(3f, body.velocity.X, 3);
+        Assert.Equal(0.5f, runner.Transform.Position.Y, 3);
+
+        body.gravityScale = -body.gravityScale;
+        w.Run(90);
+        Assert.Equal(3.5f, runner.Transform.Position.Y, 3);   // head against the ceiling's underside at y = 4
+        Assert.Equal(0f, body.velocity.Y, 3);
+        w.Run(30);
+        Assert.Equal(3.5f, runner.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Contacts_enter_then_stay_every_step_and_exit_on_deactivation()
+    {
+        var log = new List<string>();
+        Entity zone = null!, probe = null!;
+        var w = Load(s =>
+        {
+            zone = Box(s, "Zone", new(0, 0), new(2, 2), trigger: true, log: log);
+            probe = Box(s, "Probe", new(10, 0), new(0.5f, 0.5f), trigger: false, log: log);
+        });
+        w.Run(3);
+        Assert.Empty(log);
+
+        // Moved by writing the position, no body on either side.
+        probe.Transform.Position = Vector3.Zero;
+        w.Step(0.02f);
+        Assert.Equal(new[] { "Zone:enter:Probe", "Probe:enter:Zone", "Zone:stay:Probe", "Probe:stay:Zone" }, log);
+        log.Clear();
+        w.Step(0.02f);
+        Assert.Equal(new[] { "Zone:stay:Probe", "Probe:stay:Zone" }, log);
+
+        // No step, no notification while paused.
+        log.Clear();
+        w.Time.TimeScale = 0;
+        w.Run(5);
+        Assert.Empty(log);
+        w.Time.TimeScale = 1;
+
+        // Leaving by deactivation: exit at once, to both sides (the switched-off one too).
+        probe.SetActive(false);
+        Assert.Equal(new[] { "Zone:exit:Probe", "Probe:exit:Zone" }, log);
+        log.Clear();
+        w.Run(3);
+        Assert.Empty(log);
+
+        // Back in place: a new enter; then a plain exit when it moves away.
+        probe.SetActive(true);
+        w.Step(0.02f);
+        Assert.Equal("Zone:enter:Probe", log[0]);
+        log.Clear();
+        probe.Transform.Position = new Vector3(10, 0, 0);
+        w.Step(0.02f);
+        Assert.Equal(new[] { "Zone:exit:Probe", "Probe:exit:Zone" }, log);
+
+        // Destroyed and disabled colliders end their contacts the same way.
+        probe.Transform.Position = Vector3.Zero;
+        w.Step(0.02f);
+        log.Clear();
+        probe.GetComponent<BoxCollider>()!.Enabled = false;
+        Assert.Equal(new[] { "Zone:exit:Probe", "Probe:exit:Zone" }, log);
+        probe.GetComponent<BoxCollider>()!.Enabled = true;
+        w.Step(0.02f);
+        log.Clear();
+        w.Destroy(zone);
+        Assert.Equal(new[] { "Zone:exit:Probe", "Probe:exit:Zone" }, log);
+        Assert.Equal(0, w.Physics().ContactCount);
+    }
+
+    [Fact]
+    public void Trigger_pairs_report_without_bodies_and_the_layer_switch_leaves_them_alone()
+    {
+        var log = new List<string>();
+        Entity slime = null!;
+        var w = Load(s =>
+        {
+            var bee = Box(s, "Bee", new(0, 0), new(1, 1), trigger: true, log: log);
+            bee.Layer = Layers.IndexOf("Enemy");
+            var hitBox = Box(s, "HitBox", new(0.5f, 0), new(1, 1), trigger: true, log: log);
+            hitBox.Layer = Layers.IndexOf("Player");
+            var runnerBody = Box(s, "RunnerBody", new(5, 0), new(2, 1));
+            runnerBody.Layer = Layers.IndexOf("Player");
+            slime = Box(s, "Slime", new(5, 2), new(1, 1));
+            slime.Layer = Layers.IndexOf("Enemy");
+            slime.AddComponent<Body>();
+        });
+        w.Physics().IgnoreCollision("Enemy", "Player");
+        w.Step(0.02f);
+        Assert.Contains("Bee:enter:HitBox", log);
+        Assert.Contains("HitBox:enter:Bee", log);
+
+        // Solid contacts between the layers are gone: an enemy body falls through a runner body.
+        w.Run(60);
+        Assert.True(slime.Transform.Position.Y < -1f);
+
+        // Reset: the same fall is stopped on top.
+        w.Physics().ResetIgnoredPairs();
+        slime.Transform.Position = new Vector3(5, 2, 0);
+        slime.GetComponent<Body>()!.velocity = Vector2.Zero;
+        w.Run(60);
+        Assert.Equal(1f, slime.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Push_area_pushes_dynamic_bodies_inside_with_its_signed_writable_force()
+    {
+        PushArea area = null!; Body body = null!, other = null!;
+        var w = Load(s =>
+        {
+            var patch = Box(s, "Vines", new(0, 0), new(4, 4), trigger: true);
+            area = patch.AddComponent<PushArea>();
+            area.forceMagnitude = -3f;    // along the angle 0: towards -x
+            var runner = Box(s, "Runner", new(0, 0), new(0.5f, 0.5f));
+            body = runner.AddComponent<Body>();
+            body.gravityScale = 0; body.mass = 2;
+            var outside = Box(s, "Outside", new(20, 0), new(0.5f, 0.5f));
+            other = outside.AddComponent<Body>();
+            other.gravityScale = 0;
+        });
+
+        w.Step(0.02f);
+        Assert.Equal(-3f / 2f * 0.02f, body.velocity.X, 5);
+        Assert.Equal(0f, other.velocity.X);
+
+        area.forceMagnitude = 3f;
+        area.forceAngle = 90f;
+        w.Step(0.02f);
+        Assert.Equal(-0.03f, body.velocity.X, 5);
+        Assert.Equal(0.03f, body.velocity.Y, 5);
+    }
+
+    [Fact]
+    public void Circle_query_finds_solid_colliders_on_the_mask_in_scene_order()
+    {
+        var w = Load(s =>
+        {
+            var ground = Layers.IndexOf("Ground");
+            Box(s, "FloorA", new(0, -0.5f), new(2, 1)).Layer = ground;
+            Box(s, "FloorB", new(1.5f, -0.5f), new(2, 1)).Layer = ground;
+            Box(s, "Zone", new(0.5f, 0), new(2, 2), trigger: true).Layer = ground;
+            Box(s, "Wall", new(0.5f, 0), new(1, 1));   // Default layer
+        });
+        var hits = w.Physics().OverlapCircleAll(new Vector2(0.5f, 0.1f), 0.2f, Layers.Mask("Ground"));
+        Assert.Equal(new[] { "FloorA", "FloorB" }, hits.Select(h => h.Name));
+        Assert.Empty(w.Physics().OverlapCircleAll(new Vector2(0.5f, 0.3f), 0.2f, Layers.Mask("Ground")));
+    }
+}
