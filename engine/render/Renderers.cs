@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Lanes.Engine;
+
+/// Something drawn in the world. It has bounds (for visibility and culling) and adds its
+/// items to a camera's picture at frame step (9). Switching it off (Enabled) hides it.
+public abstract class Renderer : Component
+{
+    public int sortingOrder;
+
+    // Visibility as last judged (Visibility.cs); never copied.
+    [NonSerialized] internal bool visible;
+
+    public bool IsVisible => visible;
+
+    /// World bounds; false when there is nothing to bound.
+    public abstract bool TryGetBounds(out Rect bounds);
+    internal abstract void AddItems(List<WorldItem> items);
+
+    protected internal override void OnCreate() => World.Rendering();
+}
+
+/// Draws a sprite at its object, tinted, mirrored by the flips and by negative scales.
+/// Only the x and y of the scale matter (a z scale of 0 still draws).
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? sprite;
+    public Color color = Color.White;
+    public bool flipX, flipY;
+
+    public override bool TryGetBounds(out Rect bounds)
+    {
+        var t = Transform;
+        if (sprite == null)
+        {
+            var p = t.Position;
+            bounds = new Rect(p.X, p.Y, 0, 0);
+            return true;
+        }
+        var size = sprite.WorldSize;
+        float x0 = -sprite.Pivot.X * size.X, y0 = -sprite.Pivot.Y * size.Y;
+        float x1 = x0 + size.X, y1 = y0 + size.Y;
+        if (flipX) (x0, x1) = (-x1, -x0);
+        if (flipY) (y0, y1) = (-y1, -y0);
+        var a = t.TransformPoint(new Vector3(x0, y0, 0));
+        var b = t.TransformPoint(new Vector3(x1, y0, 0));
+        var c = t.TransformPoint(new Vector3(x1, y1, 0));
+        var d = t.TransformPoint(new Vector3(x0, y1, 0));
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        bounds = Rect.MinMax(minX, minY, maxX, maxY);
+        return true;
+    }
+
+    internal override void AddItems(List<WorldItem> items)
+    {
+        if (sprite == null) return;
+        var t = Transform;
+        var s = t.LossyScale;
+        items.Add(new WorldItem
+        {
+            Kind = WorldItemKind.Sprite,
+            Sprite = sprite,
+            Position = t.Position,
+            Rotation = t.Rotation,
+            Scale = new Vector2(s.X, s.Y),
+            Size = sprite.WorldSize,
+            FlipX = flipX,
+            FlipY = flipY,
+            Color = color,
+            SortingOrder = sortingOrder,
+        });
+    }
+}

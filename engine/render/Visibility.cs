@@ -1,0 +1,70 @@
+namespace Lanes.Engine;
+
+public static class RenderingAccess
+{
+    /// The world's rendering service (visibility and the world's picture), made on first use.
+    public static RenderService Rendering(this World w) => w.GetService<RenderService>() ?? w.AddService(new RenderService(w));
+}
+
+/// Visibility, judged once per frame after the late steps (frame step 8), when the cameras
+/// have moved. A renderer is visible while it is on and its bounds touch the view of at
+/// least one active camera. Became-visible and became-invisible go to the enabled components
+/// on the renderer's object, in component order, on changes only.
+/// - An object that is switched on (or a new one) starts not visible: its first pass in view
+///   sends became-visible, and a first pass out of view sends nothing.
+/// - A renderer switched off while visible becomes invisible at the next pass, with the
+///   notification.
+/// - Deactivating the object (or destroying the renderer) resets the state silently.
+public sealed partial class RenderService : IEngineService
+{
+    readonly World world;
+    public RenderService(World world) { this.world = world; }
+
+    /// The active cameras, lowest depth first (ties in scene order).
+    public List<Camera> ActiveCameras()
+    {
+        var list = new List<Camera>();
+        foreach (var c in world.OrderedComponents())
+            if (c is Camera cam && cam.IsActiveAndEnabled) list.Add(cam);
+        return list.OrderBy(c => c.depth).ToList();
+    }
+
+    static bool Touches(Rect a, Rect b) => a.XMin <= b.XMax && b.XMin <= a.XMax && a.YMin <= b.YMax && b.YMin <= a.YMax;
+
+    void IEngineService.AfterLateFrame()
+    {
+        var views = ActiveCameras().Select(c => c.ViewRect).ToArray();
+        foreach (var c in world.OrderedComponents())
+        {
+            if (c is not Renderer r || r.destroyed || !r.Entity.ActiveInHierarchy) continue;
+            bool now = false;
+            if (r.Enabled && r.TryGetBounds(out var b))
+                foreach (var v in views) if (Touches(b, v)) { now = true; break; }
+            if (now == r.visible) continue;
+            r.visible = now;
+            Notify(r, now);
+        }
+    }
+
+    void Notify(Renderer r, bool visible)
+    {
+        foreach (var c in r.Entity.components.ToArray())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (visible) world.SafeInvoke(c, "became-visible notification", c.OnBecameVisible);
+            else world.SafeInvoke(c, "became-invisible notification", c.OnBecameInvisible);
+        }
+    }
+
+    void IEngineService.EntityDeactivated(Entity entity, bool destroyed)
+    {
+        foreach (var d in entity.SelfAndDescendants())
+            foreach (var c in d.components)
+                if (c is Renderer r) r.visible = false;
+    }
+
+    void IEngineService.ComponentDisabled(Component component, bool destroyed)
+    {
+        if (destroyed && component is Renderer r) r.visible = false;
+    }
+}
