@@ -32,6 +32,19 @@ public sealed partial class World
         return copy;
     }
 
+    /// Copies a tree into `scene` under `parent` with the same copy rules as Instantiate,
+    /// but runs no lifecycle step and keeps the copy in the given scene even when that scene
+    /// is not live: the scene loader places templates this way while a scene is being built.
+    public Entity CopyTree(Entity template, Scene scene, Entity? parent = null)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CloneTree(template, scene, parent, map);
+        foreach (var (src, dst) in map.ToArray())
+            if (src is Component sc) CopyFields(sc, (Component)dst, map);
+        StructureChanged();
+        return copy;
+    }
+
     public Entity Instantiate(Entity template, System.Numerics.Vector3 position, Scene? scene = null)
     {
         // Position before the creation steps, so they see where the copy stands.

@@ -1,0 +1,139 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Lanes.Engine;
+
+/// Makes a named asset ("runner1/run0" for the prefix "sprite") of the field's type, or
+/// returns null when there is no such asset.
+public delegate object? AssetResolver(string name, Type fieldType, World world);
+
+/// Named assets made elsewhere, by prefix: a scene value "sprite:runner1/run0" asks the
+/// resolver registered for "sprite". The boot code registers the ones the game has
+/// (sprites are built in; sounds and mixer snapshots come with the audio service).
+public sealed class AssetResolvers
+{
+    readonly Dictionary<string, AssetResolver> resolvers = new(StringComparer.Ordinal);
+
+    public AssetResolvers()
+    {
+        Register("sprite", (name, _, world) => world.Sprites.Get(name));
+    }
+
+    public void Register(string prefix, AssetResolver resolver) => resolvers[prefix] = resolver;
+    public bool Has(string prefix) => resolvers.ContainsKey(prefix);
+    public IEnumerable<string> Prefixes => resolvers.Keys;
+    internal AssetResolver? Get(string prefix) => resolvers.TryGetValue(prefix, out var r) ? r : null;
+}
+
+/// Data assets kept in files of the content folder (animation machines, menu settings,
+/// skins, text tables), read with the base library's JSON reader into the field's type
+/// and kept per path and type, so every field naming a file shares one instance.
+public sealed class AssetFiles
+{
+    readonly string contentDir;
+    readonly Dictionary<(string, Type), object> cache = new();
+
+    /// The reading rules of every data file: comments and trailing commas allowed, plain
+    /// public fields, enums by name, colours as "#rrggbb[aa]", vectors as [x, y(, z)].
+    public static readonly JsonSerializerOptions Options = MakeOptions();
+
+    public AssetFiles(string contentDir) { this.contentDir = contentDir; }
+
+    static JsonSerializerOptions MakeOptions()
+    {
+        var o = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
+        o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
+        o.Converters.Add(new ColorJson());
+        o.Converters.Add(new Vector2Json());
+        o.Converters.Add(new Vector3Json());
+        return o;
+    }
+
+    /// The file's text as UTF-8, normalised so that "ñ" written either way compares equal.
+    public static string ReadText(string path) =>
+        File.ReadAllText(path, new UTF8Encoding(false, true)).Normalize(NormalizationForm.FormC);
+
+    /// Loads the asset at `relativePath` (inside the content folder) as `type`.
+    public object Load(string relativePath, Type type)
+    {
+        var full = DataFolders.Resolve(contentDir, relativePath)
+            ?? throw new SceneDataException($"asset path \"{relativePath}\" leads outside the content folder");
+        if (cache.TryGetValue((full, type), out var hit)) return hit;
+        if (!File.Exists(full)) throw new SceneDataException($"asset file \"{relativePath}\" does not exist");
+        object? value;
+        try { value = JsonSerializer.Deserialize(ReadText(full), type, Options); }
+        catch (JsonException ex)
+        {
+            throw new SceneDataException($"asset file \"{relativePath}\" is not a valid {type.Name}: {ex.Message}");
+        }
+        catch (Exception ex) when (ex is DecoderFallbackException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            throw new SceneDataException($"asset file \"{relativePath}\" could not be read as {type.Name}: {ex.Message}");
+        }
+        if (value == null) throw new SceneDataException($"asset file \"{relativePath}\" holds null");
+        cache[(full, type)] = value;
+        return value;
+    }
+
+    sealed class ColorJson : JsonConverter<Color>
+    {
+        public override Color Read(ref Utf8JsonReader r, Type t, JsonSerializerOptions o) =>
+            r.TokenType == JsonTokenType.String && Color.TryParse(r.GetString(), out var c)
+                ? c : throw new JsonException("a colour is written \"#rrggbb\" or \"#rrggbbaa\"");
+        public override void Write(Utf8JsonWriter w, Color v, JsonSerializerOptions o) => w.WriteStringValue(v.ToHex());
+    }
+
+    static float[] ReadFloats(ref Utf8JsonReader r, int min, int max)
+    {
+        if (r.TokenType != JsonTokenType.StartArray) throw new JsonException($"a vector is written [x, y{(max > 2 ? ", z" : "")}]");
+        var list = new List<float>();
+        while (r.Read() && r.TokenType != JsonTokenType.EndArray)
+        {
+            if (r.TokenType != JsonTokenType.Number) throw new JsonException("vector components are numbers");
+            list.Add(r.GetSingle());
+        }
+        if (list.Count < min || list.Count > max) throw new JsonException($"a vector has {min} to {max} components");
+        return list.ToArray();
+    }
+
+    sealed class Vector2Json : JsonConverter<Vector2>
+    {
+        public override Vector2 Read(ref Utf8JsonReader r, Type t, JsonSerializerOptions o)
+        {
+            var f = ReadFloats(ref r, 2, 2);
+            return new Vector2(f[0], f[1]);
+        }
+        public override void Write(Utf8JsonWriter w, Vector2 v, JsonSerializerOptions o)
+        {
+            w.WriteStartArray(); w.WriteNumberValue(v.X); w.WriteNumberValue(v.Y); w.WriteEndArray();
+        }
+    }
+
+    sealed class Vector3Json : JsonConverter<Vector3>
+    {
+        public override Vector3 Read(ref Utf8JsonReader r, Type t, JsonSerializerOptions o)
+        {
+            var f = ReadFloats(ref r, 2, 3);
+            return new Vector3(f[0], f[1], f.Length > 2 ? f[2] : 0f);
+        }
+        public override void Write(Utf8JsonWriter w, Vector3 v, JsonSerializerOptions o)
+        {
+            w.WriteStartArray(); w.WriteNumberValue(v.X); w.WriteNumberValue(v.Y); w.WriteNumberValue(v.Z); w.WriteEndArray();
+        }
+    }
+}
+
+/// A fault in a data file; the loader turns it into a logged error naming file, object and field.
+public sealed class SceneDataException : Exception
+{
+    /// Where inside the field the fault is ("[2].prefab"), empty for the field itself.
+    public string At { get; }
+    public SceneDataException(string message, string at = "") : base(message) { At = at; }
+}
