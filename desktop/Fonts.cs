@@ -1,0 +1,49 @@
+using Lanes.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Lanes.Desktop;
+
+/// The text font: DejaVu Sans (bundled under content/fonts if present, else the system's),
+/// loaded with every letter the four languages need; the built-in font, with one
+/// warning, when none is found.
+static class Fonts
+{
+    /// Glyphs are rasterised at this size and scaled (smoothly) to each label's size.
+    public const int BaseSize = 64;
+
+    static readonly string[] Candidates =
+    {
+        "content/fonts/DejaVuSans-Bold.ttf",
+        "content/fonts/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+    };
+
+    static int[] Codepoints()
+    {
+        var set = new SortedSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) set.Add(c);           // Latin-1: á é í ó ú ñ ü ç à è ì ò ù ã õ ¿ ¡ …
+        foreach (var c in "ŒœŠšŸŽž‘’‚“”„•…–—€™←→↑↓✓✔★☆♪♫▶◀■□●○") set.Add(c);
+        set.Add(0xFFFD);
+        return set.ToArray();
+    }
+
+    public static (Font font, bool own) Load(Log log)
+    {
+        foreach (var c in Candidates)
+        {
+            var path = Path.IsPathRooted(c) ? c : Path.Combine(AppContext.BaseDirectory, c);
+            if (!File.Exists(path)) continue;
+            var cps = Codepoints();
+            var font = LoadFontEx(path, BaseSize, cps, cps.Length);
+            if (!IsFontValid(font) || font.GlyphCount == 0) continue;
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            log.Info($"window: font {Path.GetFileName(path)} with {font.GlyphCount} glyphs");
+            return (font, true);
+        }
+        log.Warning("window: no DejaVu Sans font found (install fonts-dejavu-core); using the built-in font, which lacks accented letters");
+        return (GetFontDefault(), false);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Lanes.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Lanes.Desktop;
+
+/// The desktop window: opens it, feeds the keyboard and mouse into the world, steps the
+/// world once per frame and draws what it holds, plays its sound, and closes cleanly.
+static class Program
+{
+    const int DefaultWidth = 1280, DefaultHeight = 720;
+    const string Title = "Gravity Lanes";
+    /// Exit code of a run whose screenshot came out blank (every pixel one colour).
+    const int BlankPicture = 3;
+
+    static int Main(string[] args)
+    {
+        var options = Options.Parse(args);
+        var world = Boot.CreateWorld(options);
+        var log = world.Log;
+        foreach (var p in options.Problems) log.Warning($"window: {p}");
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!IsWindowReady())
+        {
+            log.Error("window: the window could not be opened (no display?)");
+            world.Shutdown();
+            return 1;
+        }
+        SetWindowMinSize(320, 180);
+        SetTargetFPS(60);
+        // Escape is the game's pause key, not the window's close key.
+        SetExitKey(KeyboardKey.Null);
+
+        var renderer = new Renderer(log);
+        var audio = new AudioOutput(log);
+        var script = options.InputFile != null ? InputScript.Load(options.InputFile, log) : null;
+        // Scripted and counted runs step exactly 1/60 s a frame, like the headless runner,
+        // so a script's frame numbers mean the same thing in both.
+        bool fixedStep = options.Frames != null || script != null;
+
+        Boot.Start(world, options);
+        renderer.Upload(world.Sprites);
+
+        bool focused = true, blank = false;
+        int frames = 0;
+        while (!WindowShouldClose() && !world.QuitRequested)
+        {
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            int w = GetScreenWidth(), h = GetScreenHeight();
+            FeedInput(world.Input, w, h, ref focused);
+            script?.Apply(world.Time.FrameCount + 1, world.Input);
+
+            world.Step(fixedStep ? 1f / 60f : GetFrameTime());
+            audio.Pump(world.AudioRenderer);
+
+            frames++;
+            bool last = options.Frames is { } n && frames >= n;
+            BeginDrawing();
+            renderer.Draw(world.Drawing, w, h);
+            if (last && options.Screenshot != null) blank = Screenshot(options.Screenshot, log);
+            EndDrawing();
+            if (last) break;
+        }
+
+        world.Shutdown();
+        renderer.Dispose();
+        audio.Dispose();
+        CloseWindow();
+        return blank ? BlankPicture : 0;
+    }
+
+    static void FeedInput(InputState input, int w, int h, ref bool focused)
+    {
+        input.ScreenWidth = w;
+        input.ScreenHeight = h;
+        bool nowFocused = IsWindowFocused();
+        if (focused && !nowFocused) input.ReleaseAll();   // keys let go elsewhere never send their up edge here
+        focused = nowFocused;
+
+        foreach (var (from, to) in KeyMap.Keys)
+        {
+            if (IsKeyPressed(from)) input.QueueKey(to, true);
+            if (IsKeyReleased(from)) input.QueueKey(to, false);
+        }
+
+        var m = GetMousePosition();
+        var p = new Vector2(m.X, h - m.Y);                 // the engine's screen origin is lower-left
+        bool pressed = IsMouseButtonPressed(MouseButton.Left), released = IsMouseButtonReleased(MouseButton.Left);
+        if (pressed) input.QueuePointer(p, true);
+        if (released) input.QueuePointer(p, false);
+        if (!pressed && !released) input.MovePointer(p);
+    }
+
+    /// Writes the picture of this frame and tells whether it is blank.
+    static unsafe bool Screenshot(string path, Log log)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = LoadImageFromScreen();
+        bool blank = true;
+        var colors = LoadImageColors(img);
+        int count = img.Width * img.Height;
+        for (int i = 1; i < count && blank; i++)
+            if (colors[i].R != colors[0].R || colors[i].G != colors[0].G || colors[i].B != colors[0].B) blank = false;
+        UnloadImageColors(colors);
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!ExportImage(img, full)) log.Error($"window: the screenshot could not be written to {full}");
+        else log.Info($"window: screenshot {full} ({img.Width}×{img.Height}{(blank ? ", blank" : "")})");
+        UnloadImage(img);
+        if (blank) log.Error("window: the picture is blank (every pixel the same colour)");
+        return blank;
+    }
+}

@@ -1,0 +1,258 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Lanes.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = Lanes.Engine.Color;
+using RColor = Raylib_cs.Color;
+using ERect = Lanes.Engine.Rect;
+
+namespace Lanes.Desktop;
+
+/// Draws one FrameDrawing into the window: every camera view in its viewport (world
+/// items by sorting layer, order, then depth), then the canvases letterboxed from the
+/// 1920 × 1080 reference, then the full-screen overlays.
+sealed class Renderer : IDisposable
+{
+    readonly Log log;
+    readonly Font font;
+    readonly bool ownFont;
+    // One texture per sprite object; a sprite replaced under the same name gets its own.
+    readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    readonly List<UiItem> uiSorted = new();
+    readonly List<OverlayItem> overlaySorted = new();
+    readonly List<string> lines = new();
+
+    /// Reference pixels per sprite pixel for frames drawn as nine-slices.
+    const float FramePixel = 4f;
+
+    public Renderer(Log log)
+    {
+        this.log = log;
+        (font, ownFont) = Fonts.Load(log);
+    }
+
+    /// Uploads every sprite of the library not yet on the graphics card (point filtering).
+    public void Upload(SpriteLibrary library)
+    {
+        foreach (var s in library.All) TextureOf(s);
+    }
+
+    unsafe Texture2D? TextureOf(Sprite? s)
+    {
+        if (s == null || s.Width <= 0 || s.Height <= 0 || s.Pixels.Length != s.Width * s.Height) return null;
+        if (textures.TryGetValue(s, out var t)) return t;
+        var bytes = new byte[s.Width * s.Height * 4];
+        for (int i = 0; i < s.Pixels.Length; i++)
+        {
+            var c = s.Pixels[i];
+            bytes[i * 4] = B(c.R); bytes[i * 4 + 1] = B(c.G); bytes[i * 4 + 2] = B(c.B); bytes[i * 4 + 3] = B(c.A);
+        }
+        fixed (byte* p = bytes)
+        {
+            var img = new Image { Data = p, Width = s.Width, Height = s.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = LoadTextureFromImage(img);
+        }
+        SetTextureFilter(t, TextureFilter.Point);
+        SetTextureWrap(t, TextureWrap.Clamp);
+        textures[s] = t;
+        return t;
+    }
+
+    static byte B(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+    static RColor C(EColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
+
+    public void Draw(FrameDrawing frame, int screenW, int screenH)
+    {
+        ClearBackground(RColor.Black);
+        foreach (var view in frame.Views.OrderBy(v => v.Depth)) DrawView(view, screenW, screenH);
+        DrawUi(frame, screenW, screenH);
+        DrawOverlay(frame, screenW, screenH);
+    }
+
+    // ------------------------------------------------------------------ world
+
+    void DrawView(CameraDrawing view, int sw, int sh)
+    {
+        var vp = view.Viewport;
+        float vx = Math.Clamp(vp.X, 0, 1) * sw, vw = Math.Clamp(vp.Width, 0, 1 - Math.Clamp(vp.X, 0, 1)) * sw;
+        float vyBottom = Math.Clamp(vp.Y, 0, 1), vh = Math.Clamp(vp.Height, 0, 1 - vyBottom) * sh;
+        float vy = sh - vyBottom * sh - vh;          // top edge in window pixels
+        if (vw < 1 || vh < 1 || view.OrthographicSize <= 0) return;
+
+        int ix = (int)MathF.Round(vx), iy = (int)MathF.Round(vy), iw = (int)MathF.Round(vw), ih = (int)MathF.Round(vh);
+        BeginScissorMode(ix, iy, iw, ih);
+        DrawRectangle(ix, iy, iw, ih, C(view.ClearColor));
+
+        float ppu = vh / (2f * view.OrthographicSize);   // window pixels per world unit
+        var centre = new Vector2(vx + vw / 2f, vy + vh / 2f);
+        Vector2 ToScreen(Vector3 w) => new(centre.X + (w.X - view.Center.X) * ppu, centre.Y - (w.Y - view.Center.Y) * ppu);
+
+        // Stable: layer, order, then farther (larger z) first; ties keep the list order.
+        var keyed = view.Items.Select((it, i) => (it, i)).OrderBy(p => p.it.SortingLayer).ThenBy(p => p.it.SortingOrder)
+            .ThenByDescending(p => p.it.Position.Z).ThenBy(p => p.i).Select(p => p.it).ToList();
+
+        float halfW = vw / ppu / 2f + 1f, halfH = view.OrthographicSize + 1f;
+        foreach (var it in keyed)
+        {
+            var scale = it.Scale == Vector2.Zero && it.Kind == WorldItemKind.Sprite ? Vector2.One : it.Scale;
+            var col = C(it.Color);
+            switch (it.Kind)
+            {
+                case WorldItemKind.Sprite:
+                    {
+                        var s = it.Sprite;
+                        if (s == null || TextureOf(s) is not { } tex) break;
+                        float w = s.Width / s.PixelsPerUnit * MathF.Abs(scale.X), h = s.Height / s.PixelsPerUnit * MathF.Abs(scale.Y);
+                        if (MathF.Abs(it.Position.X - view.Center.X) - w - h > halfW || MathF.Abs(it.Position.Y - view.Center.Y) - w - h > halfH) break;
+                        bool fx = it.FlipX ^ (scale.X < 0), fy = it.FlipY ^ (scale.Y < 0);
+                        var src = new Rectangle(0, 0, fx ? -s.Width : s.Width, fy ? -s.Height : s.Height);
+                        var p = ToScreen(it.Position);
+                        float dw = w * ppu, dh = h * ppu;
+                        // The pivot is from the lower-left corner; a mirrored sprite mirrors about it.
+                        float px = fx ? 1f - s.Pivot.X : s.Pivot.X, py = fy ? 1f - s.Pivot.Y : s.Pivot.Y;
+                        var origin = new Vector2(px * dw, (1f - py) * dh);
+                        DrawTexturePro(tex, src, new Rectangle(p.X, p.Y, dw, dh), origin, -it.Rotation, col);
+                        break;
+                    }
+                case WorldItemKind.Box:
+                    {
+                        var p = ToScreen(it.Position);
+                        float dw = MathF.Abs(it.Size.X) * ppu, dh = MathF.Abs(it.Size.Y) * ppu;
+                        DrawRectanglePro(new Rectangle(p.X, p.Y, dw, dh), new Vector2(dw / 2, dh / 2), -it.Rotation, col);
+                        break;
+                    }
+                case WorldItemKind.Circle:
+                    DrawCircleV(ToScreen(it.Position), MathF.Abs(it.Size.X) / 2f * ppu, col);
+                    break;
+            }
+        }
+        EndScissorMode();
+    }
+
+    // ------------------------------------------------------------------ canvases
+
+    void DrawUi(FrameDrawing frame, int sw, int sh)
+    {
+        float k = MathF.Min(sw / FrameDrawing.ReferenceWidth, sh / FrameDrawing.ReferenceHeight);
+        float ox = (sw - FrameDrawing.ReferenceWidth * k) / 2f, oy = (sh - FrameDrawing.ReferenceHeight * k) / 2f;
+        Rectangle ToScreen(ERect r) => new(ox + r.X * k, oy + r.Y * k, r.Width * k, r.Height * k);
+
+        uiSorted.Clear();
+        uiSorted.AddRange(frame.Ui);
+        foreach (var it in uiSorted.Select((it, i) => (it, i)).OrderBy(p => p.it.CanvasOrder).ThenBy(p => p.it.Sequence).ThenBy(p => p.i).Select(p => p.it))
+        {
+            if (it.Color.A <= 0f) continue;
+            var r = ToScreen(it.Rect);
+            var col = C(it.Color);
+            switch (it.Kind)
+            {
+                case UiItemKind.Rect:
+                    DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), it.Rotation, col);
+                    break;
+                case UiItemKind.Image:
+                    if (TextureOf(it.Sprite) is { } tex)
+                        DrawTexturePro(tex, new Rectangle(0, 0, it.Sprite!.Width, it.Sprite.Height),
+                            new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), it.Rotation, col);
+                    else
+                        DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), it.Rotation, col);
+                    break;
+                case UiItemKind.Frame:
+                    DrawFrame(it.Sprite, r, FramePixel * k, col);
+                    break;
+                case UiItemKind.Text:
+                    DrawLabel(it, r, k, col);
+                    break;
+            }
+        }
+    }
+
+    /// A frame sprite drawn as a nine-slice: its corners keep their pixel size, its edges
+    /// and middle stretch. The border is a third of the sprite. Without a sprite, an outline.
+    void DrawFrame(Sprite? s, Rectangle r, float pixel, RColor col)
+    {
+        if (TextureOf(s) is not { } tex)
+        {
+            DrawRectangleLinesEx(r, MathF.Max(1f, pixel), col);
+            return;
+        }
+        int bx = s!.Width / 3, by = s.Height / 3;
+        var info = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, s.Width, s.Height),
+            Left = bx, Right = bx, Top = by, Bottom = by,
+            Layout = NPatchLayout.NinePatch,
+        };
+        // A nine-slice keeps its borders at one window pixel per sprite pixel, so it is
+        // drawn at 1/pixel size under a scaling transform to keep the art's pixels square.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(r.X, r.Y, 0);
+        Rlgl.Scalef(pixel, pixel, 1);
+        DrawTextureNPatch(tex, info, new Rectangle(0, 0, r.Width / pixel, r.Height / pixel), Vector2.Zero, 0, col);
+        Rlgl.PopMatrix();
+    }
+
+    void DrawLabel(UiItem it, Rectangle r, float k, RColor col)
+    {
+        if (string.IsNullOrEmpty(it.Text)) return;
+        float size = MathF.Max(1f, (it.FontSize > 0 ? it.FontSize : 36f) * k);
+        float spacing = ownFont ? 0f : size / 10f;
+        float lineH = size * 1.2f;
+        Wrap(it.Text, size, spacing, r.Width);
+        float total = lines.Count * lineH - (lineH - size);
+        int col3 = (int)it.Align % 3, row3 = (int)it.Align / 3;
+        float y = row3 switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2f, _ => r.Y + r.Height - total };
+        foreach (var line in lines)
+        {
+            float w = MeasureTextEx(font, line, size, spacing).X;
+            float x = col3 switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2f, _ => r.X + r.Width - w };
+            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, col);
+            y += lineH;
+        }
+    }
+
+    /// Breaks text into lines at its newlines and, where a line is wider than the label,
+    /// between words.
+    void Wrap(string text, float size, float spacing, float width)
+    {
+        lines.Clear();
+        foreach (var para in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (width <= 0 || MeasureTextEx(font, para, size, spacing).X <= width) { lines.Add(para); continue; }
+            var words = para.Split(' ');
+            var cur = "";
+            foreach (var w in words)
+            {
+                var tryLine = cur.Length == 0 ? w : cur + " " + w;
+                if (cur.Length > 0 && MeasureTextEx(font, tryLine, size, spacing).X > width) { lines.Add(cur); cur = w; }
+                else cur = tryLine;
+            }
+            lines.Add(cur);
+        }
+    }
+
+    // ------------------------------------------------------------------ overlay
+
+    void DrawOverlay(FrameDrawing frame, int sw, int sh)
+    {
+        overlaySorted.Clear();
+        overlaySorted.AddRange(frame.Overlay);
+        // Lower depth on top: draw the deepest first.
+        foreach (var o in overlaySorted.Select((o, i) => (o, i)).OrderByDescending(p => p.o.Depth).ThenBy(p => p.i).Select(p => p.o))
+        {
+            var col = C(o.Color);
+            if (col.A == 0) continue;
+            if (TextureOf(o.Sprite) is { } tex)
+                DrawTexturePro(tex, new Rectangle(0, 0, o.Sprite!.Width, o.Sprite.Height), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, col);
+            else
+                DrawRectangle(0, 0, sw, sh, col);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values) UnloadTexture(t);
+        textures.Clear();
+        if (ownFont) UnloadFont(font);
+    }
+}
