@@ -60,7 +60,7 @@ static class Program
             frames++;
             bool last = options.Frames is { } n && frames >= n;
             BeginDrawing();
-            renderer.Draw(world.Drawing, w, h);
+            renderer.Draw(world.Drawing, world.Sprites, w, h);
             if (last && options.Screenshot != null) blank = Screenshot(options.Screenshot, log);
             EndDrawing();
             if (last) break;

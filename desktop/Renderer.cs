@@ -62,11 +62,11 @@ sealed class Renderer : IDisposable
     static byte B(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
     static RColor C(EColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
 
-    public void Draw(FrameDrawing frame, int screenW, int screenH)
+    public void Draw(FrameDrawing frame, SpriteLibrary library, int screenW, int screenH)
     {
         ClearBackground(RColor.Black);
         foreach (var view in frame.Views.OrderBy(v => v.Depth)) DrawView(view, screenW, screenH);
-        DrawUi(frame, screenW, screenH);
+        DrawUi(frame, library.Get(PlainFrame), screenW, screenH);
         DrawOverlay(frame, screenW, screenH);
     }
 
@@ -132,7 +132,16 @@ sealed class Renderer : IDisposable
 
     // ------------------------------------------------------------------ canvases
 
-    void DrawUi(FrameDrawing frame, int sw, int sh)
+    /// The frame a canvas draws in its own colour when it names no sprite.
+    const string PlainFrame = "ui/frame";
+
+    /// Canvas art that is drawn as a nine-slice wherever it is used: the frames of the art's
+    /// "ui" file (see its header).
+    static bool IsNineSlice(Sprite s) =>
+        s.Name.StartsWith("ui/", StringComparison.Ordinal) && s.Name.AsSpan(3) is var n
+        && (n.StartsWith("frame") || n.StartsWith("panel") || n.StartsWith("button") || n.StartsWith("slider_track") || n.StartsWith("slider_fill"));
+
+    void DrawUi(FrameDrawing frame, Sprite? plainFrame, int sw, int sh)
     {
         float k = MathF.Min(sw / FrameDrawing.ReferenceWidth, sh / FrameDrawing.ReferenceHeight);
         float ox = (sw - FrameDrawing.ReferenceWidth * k) / 2f, oy = (sh - FrameDrawing.ReferenceHeight * k) / 2f;
@@ -150,6 +159,9 @@ sealed class Renderer : IDisposable
                 case UiItemKind.Rect:
                     DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), it.Rotation, col);
                     break;
+                case UiItemKind.Image when it.Sprite != null && IsNineSlice(it.Sprite):
+                    DrawFrame(it.Sprite, r, FramePixel * k, col);
+                    break;
                 case UiItemKind.Image:
                     if (TextureOf(it.Sprite) is { } tex)
                         DrawTexturePro(tex, new Rectangle(0, 0, it.Sprite!.Width, it.Sprite.Height),
@@ -158,7 +170,7 @@ sealed class Renderer : IDisposable
                         DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), it.Rotation, col);
                     break;
                 case UiItemKind.Frame:
-                    DrawFrame(it.Sprite, r, FramePixel * k, col);
+                    DrawFrame(it.Sprite ?? plainFrame, r, FramePixel * k, col);
                     break;
                 case UiItemKind.Text:
                     DrawLabel(it, r, k, col);
@@ -168,12 +180,14 @@ sealed class Renderer : IDisposable
     }
 
     /// A frame sprite drawn as a nine-slice: its corners keep their pixel size, its edges
-    /// and middle stretch. The border is a third of the sprite. Without a sprite, an outline.
+    /// and middle stretch. The border is a third of the sprite. Without the art, a filled
+    /// box with a dark border.
     void DrawFrame(Sprite? s, Rectangle r, float pixel, RColor col)
     {
         if (TextureOf(s) is not { } tex)
         {
-            DrawRectangleLinesEx(r, MathF.Max(1f, pixel), col);
+            DrawRectangleRec(r, col);
+            DrawRectangleLinesEx(r, MathF.Max(1f, pixel), new RColor((byte)27, (byte)26, (byte)46, col.A));
             return;
         }
         int bx = s!.Width / 3, by = s.Height / 3;
