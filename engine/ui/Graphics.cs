@@ -15,16 +15,17 @@ public abstract class UiGraphic : Component
     internal abstract void Emit(List<UiItem> items, Rect rect, Color drawn);
 }
 
-/// A filled box, a sprite stretched over the rectangle, or a bordered panel frame.
+/// A filled box, a sprite stretched over the rectangle, or a panel frame (the sprite, or
+/// the window's plain frame, drawn with fixed corners).
 public sealed class UiImage : UiGraphic
 {
     public Sprite? sprite;
-    /// Drawn as the window's panel frame (border and fill in `color`) instead of a plain box.
+    /// Drawn as a frame whose corners keep their size while the rest stretches.
     public bool frame;
 
     internal override void Emit(List<UiItem> items, Rect rect, Color drawn) => items.Add(new UiItem
     {
-        Kind = sprite != null ? UiItemKind.Image : frame ? UiItemKind.Frame : UiItemKind.Rect,
+        Kind = frame ? UiItemKind.Frame : sprite != null ? UiItemKind.Image : UiItemKind.Rect,
         Rect = rect, Color = drawn, Sprite = sprite,
     });
 }

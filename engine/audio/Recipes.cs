@@ -1,0 +1,167 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Lanes.Engine;
+
+/// One sound as the recipe files write it: a name and a few layers mixed together.
+/// With a `tempo` (beats a minute) every time and length in it is in beats, else in seconds.
+/// A sound made to `loop` (music) is as long as its last note, rounded up to a whole beat,
+/// and the tails that run past its end wrap into its start so the loop has no seam.
+public sealed class SoundRecipe
+{
+    public string name { get; set; } = "";
+    public float? tempo { get; set; }
+    public bool loop { get; set; }
+    /// Fixed length; otherwise the end of the longest layer.
+    public float? length { get; set; }
+    /// Overall gain of the finished sound.
+    public float gain { get; set; } = 1f;
+    public List<LayerRecipe> layers { get; set; } = new();
+}
+
+/// A layer: one waveform played as a single tone (or sweep) from `start` for `dur`, or as
+/// a tune (`notes`), optionally repeated, shaped by an envelope and filters.
+public sealed class LayerRecipe
+{
+    /// "sine", "square", "triangle", "saw", "noise" or "voice" (a voiced sound through vowel formants).
+    public string wave { get; set; } = "sine";
+    /// Frequency in Hz, 440 when unset; a noise layer's is its grain rate (unset: white noise).
+    public float? freq { get; set; }
+    /// End frequency of a sweep (exponential glide over the layer).
+    public float? to { get; set; }
+    public float start { get; set; }
+    public float dur { get; set; } = 0.2f;
+    public float vol { get; set; } = 0.5f;
+    /// Square duty cycle, 0..1.
+    public float duty { get; set; } = 0.5f;
+    /// Envelope: attack, decay and release times, sustain level (0..1).
+    public float attack { get; set; } = 0.005f;
+    public float decay { get; set; }
+    public float sustain { get; set; } = 1f;
+    public float release { get; set; } = 0.05f;
+    /// Tune: space-separated notes "C4", "F#3:0.5", chords "C4+E4+G4:2", rests "R:1"; a
+    /// length after the colon (default 1), in beats or seconds as the sound's times.
+    public string? notes { get; set; }
+    /// Share of each note's length that the key is held (the release follows).
+    public float gate { get; set; } = 0.9f;
+    /// Octaves to move the tune by.
+    public int octave { get; set; }
+    /// Times the layer plays, `every` apart; each repeat multiplies the pitch by
+    /// `pitchStep` and the volume by `volStep`, and moves the pitch by up to ±`jitter` (a share).
+    public int repeat { get; set; } = 1;
+    public float every { get; set; } = 0.1f;
+    public float pitchStep { get; set; } = 1f;
+    public float volStep { get; set; } = 1f;
+    public float jitter { get; set; }
+    /// Vibrato rate in Hz and depth in semitones.
+    public float vibrato { get; set; }
+    public float vibratoDepth { get; set; } = 0.3f;
+    /// One-pole filters, cut-off in Hz.
+    public float? lowpass { get; set; }
+    public float? highpass { get; set; }
+    /// Vowels of a voice ("a", "au", "eio"; also "m"): a tone moves through all of them, the
+    /// notes of a tune take them in turn.
+    public string vowels { get; set; } = "a";
+    /// Share of breath noise in a voice.
+    public float breath { get; set; } = 0.05f;
+}
+
+sealed class RecipeFile
+{
+    public List<SoundRecipe> sounds { get; set; } = new();
+}
+
+/// Every clip of the game by sound name, made once at start-up from the recipe files
+/// (every *.json of the sounds folder that holds a "sounds" list).
+public sealed class ClipLibrary
+{
+    public const int SampleRate = 44100;
+    readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SoundRecipe> recipes = new(StringComparer.Ordinal);
+    readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    Log? log;
+
+    public int Count => clips.Count;
+    public IEnumerable<string> Names => clips.Keys;
+    public IReadOnlyDictionary<string, SoundRecipe> Recipes => recipes;
+
+    static readonly JsonSerializerOptions Options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+    };
+
+    /// Loads and synthesises every recipe. A broken file or recipe is logged and skipped;
+    /// the rest load.
+    public static ClipLibrary Load(string soundsDir, Log log)
+    {
+        var lib = new ClipLibrary { log = log };
+        if (!Directory.Exists(soundsDir))
+        {
+            log.Warning($"Sounds folder '{soundsDir}' not found; the game plays no sound");
+            return lib;
+        }
+        var pending = new List<(SoundRecipe recipe, string file)>();
+        foreach (var path in Directory.GetFiles(soundsDir, "*.json").OrderBy(p => p, StringComparer.Ordinal))
+        {
+            RecipeFile? file;
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                if (!doc.RootElement.TryGetProperty("sounds", out _)) continue; // another kind of file (the mixer)
+                file = doc.RootElement.Deserialize<RecipeFile>(Options);
+            }
+            catch (Exception ex)
+            {
+                log.Error($"Sound file '{Path.GetFileName(path)}' could not be read: {ex.Message}");
+                continue;
+            }
+            foreach (var r in file?.sounds ?? new()) pending.Add((r, Path.GetFileName(path)));
+        }
+        // Synthesis is the slow part of start-up; the recipes are independent.
+        var made = new (AudioClip? clip, string? error)[pending.Count];
+        Parallel.For(0, pending.Count, i =>
+        {
+            try { made[i] = (Synth.Make(pending[i].recipe, SampleRate), null); }
+            catch (Exception ex) { made[i] = (null, ex.Message); }
+        });
+        for (int i = 0; i < pending.Count; i++) lib.Add(pending[i].recipe, pending[i].file, made[i]);
+        return lib;
+    }
+
+    /// Parses one recipe file's text (tools and tests).
+    public static List<SoundRecipe> Parse(string json) =>
+        JsonSerializer.Deserialize<RecipeFile>(json, Options)?.sounds ?? new();
+
+    /// Makes and adds one sound; false (logged) when it has no name, is already there or cannot be made.
+    public bool Add(SoundRecipe r, string from = "code") => Add(r, from, null);
+
+    bool Add(SoundRecipe r, string from, (AudioClip? clip, string? error)? made)
+    {
+        if (string.IsNullOrEmpty(r.name)) { log?.Error($"A sound in '{from}' has no name"); return false; }
+        if (clips.ContainsKey(r.name)) { log?.Warning($"Sound '{r.name}' in '{from}' is defined twice; the first is kept"); return false; }
+        if (made == null)
+        {
+            try { made = (Synth.Make(r, SampleRate), null); }
+            catch (Exception ex) { made = (null, ex.Message); }
+        }
+        if (made.Value.clip == null)
+        {
+            log?.Error($"Sound '{r.name}' in '{from}' could not be made: {made.Value.error}");
+            return false;
+        }
+        clips[r.name] = made.Value.clip;
+        recipes[r.name] = r;
+        return true;
+    }
+
+    /// The clip of a sound name; none (logged once per name) when there is no such sound.
+    public AudioClip? Get(string name)
+    {
+        if (clips.TryGetValue(name, out var c)) return c;
+        if (reportedMissing.Add(name)) log?.Warning($"Unknown sound '{name}'");
+        return null;
+    }
+    public bool Contains(string name) => clips.ContainsKey(name);
+}

@@ -1,0 +1,270 @@
+using Xunit;
+
+namespace Lanes.Engine.Tests;
+
+public class AudioTests
+{
+    static readonly string SoundsDir = Path.Combine(AppContext.BaseDirectory, "content", "sounds");
+
+    static (World w, Entity obj, AudioSource src) OneSource(AudioClip clip)
+    {
+        var w = new World();
+        w.Audio().Mixer = AudioMixer.Load(Path.Combine(SoundsDir, "mixer.json"), w.Log);
+        Entity e = null!;
+        AudioSource s = null!;
+        w.Scenes.Source = new CodeSceneSource().Add("s", sc =>
+        {
+            e = new Entity(sc, "Speaker");
+            s = e.AddComponent<AudioSource>();
+            s.clip = clip;
+        });
+        w.Scenes.LoadNow("s", LoadMode.Replace);
+        return (w, e, s);
+    }
+
+    static AudioClip Constant(float value, float seconds, int rate = 1000) =>
+        new("dc", Enumerable.Repeat(value, (int)(seconds * rate)).ToArray(), rate);
+
+    // ---------------------------------------------------------------- mixer
+
+    [Theory]
+    [InlineData(0f, -80f)]              // 20·log10(0) = −∞
+    [InlineData(float.NaN, -80f)]
+    [InlineData(-200f, -80f)]
+    [InlineData(35f, 20f)]
+    [InlineData(-6.0206f, -6.0206f)]
+    [InlineData(20f, 20f)]
+    public void Exposed_volumes_are_clamped_to_minus_80_and_plus_20_decibels(float linearOrDb, float expected)
+    {
+        var m = AudioMixer.Standard();
+        float db = linearOrDb == 0f ? 20f * MathF.Log10(linearOrDb) : linearOrDb;
+        Assert.True(m.SetFloat("musicVol", db));
+        Assert.True(m.GetFloat("musicVol", out var got));
+        Assert.Equal(expected, got, 3);
+        var gain = m.FindGroup("Music")!.Gain;
+        Assert.True(float.IsFinite(gain) && gain >= 0 && gain <= 10.0001f);
+        if (expected <= -80f) Assert.Equal(0f, gain);
+        Assert.False(m.SetFloat("nope", 0));
+    }
+
+    [Fact]
+    public void The_mixer_file_defines_groups_parameters_and_snapshots_and_a_broken_one_falls_back()
+    {
+        var w = new World();
+        var m = AudioMixer.Load(Path.Combine(SoundsDir, "mixer.json"), w.Log);
+        Assert.Equal(new[] { "Master", "Music", "Effects" }, m.Groups.Select(g => g.Name));
+        Assert.Equal(m.Master, m.FindGroup("Effects")!.Parent);
+        Assert.NotNull(m.FindSnapshot("Paused"));
+        Assert.Equal(new[] { "musicVol", "sfxVol" }, m.ExposedParameters.OrderBy(p => p));
+
+        var broken = Path.Combine(Path.GetTempPath(), $"mixer-{Guid.NewGuid():N}.json");
+        File.WriteAllText(broken, "{ \"groups\": [ { \"name\": \"Music\", \"parent\": \"Nowhere\" } ] }");
+        var fallback = AudioMixer.Load(broken, w.Log);
+        File.Delete(broken);
+        Assert.True(fallback.SetFloat("sfxVol", -3));
+        Assert.Contains(w.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Nowhere"));
+    }
+
+    [Fact]
+    public void A_snapshot_transition_runs_on_unscaled_time_while_the_game_is_paused()
+    {
+        var (w, _, _) = OneSource(Constant(0.5f, 1));
+        var m = w.Audio().Mixer;
+        w.Time.TimeScale = 0;
+        m.FindSnapshot("Paused")!.TransitionTo(0.5f);
+        w.Run(15);                                      // 0.25 s of unscaled time
+        Assert.Equal(-7f, m.Master.VolumeDb, 1);
+        w.Run(20);
+        Assert.Equal(-14f, m.Master.VolumeDb, 3);
+        Assert.False(m.InTransition);
+        m.FindSnapshot("Normal")!.TransitionTo(0);      // no time: at once
+        Assert.Equal(0f, m.Master.VolumeDb, 3);
+    }
+
+    [Fact]
+    public void A_volume_set_by_code_holds_over_snapshot_transitions_until_cleared()
+    {
+        var m = AudioMixer.Parse("""
+            { "groups": [ { "name": "Master" }, { "name": "Music" } ], "exposed": { "musicVol": "Music" },
+              "snapshots": [ { "name": "Up" }, { "name": "Down", "volumes": { "Music": -40 } } ] }
+            """);
+        m.SetFloat("musicVol", -10);
+        m.FindSnapshot("Down")!.TransitionTo(0.1f);
+        m.Advance(0.2f);
+        Assert.True(m.GetFloat("musicVol", out var db));
+        Assert.Equal(-10f, db);
+        m.ClearFloat("musicVol");
+        Assert.Equal(-40f, m.FindGroup("Music")!.VolumeDb);
+    }
+
+    [Fact]
+    public void Restarting_the_same_transition_every_frame_settles_on_the_snapshot()
+    {
+        var (w, _, _) = OneSource(Constant(0.5f, 1));
+        var m = w.Audio().Mixer;
+        var paused = m.FindSnapshot("Paused")!;
+        var normal = m.FindSnapshot("Normal")!;
+        for (int i = 0; i < 40; i++) { paused.TransitionTo(0.5f); w.Step(1 / 60f); }
+        Assert.Equal(-14f, m.Master.VolumeDb, 3);
+        // The pause's 0.01 s transition asked for every frame, then the way back.
+        for (int i = 0; i < 3; i++) { normal.TransitionTo(0.01f); w.Step(1 / 60f); }
+        Assert.Equal(0f, m.Master.VolumeDb, 3);
+    }
+
+    // ---------------------------------------------------------------- sources
+
+    [Fact]
+    public void A_source_keeps_its_settings_in_range_and_plays_stops_and_seeks()
+    {
+        var clip = Constant(0.5f, 1f);
+        var (w, obj, s) = OneSource(clip);
+        s.volume = -0.6f; Assert.Equal(0f, s.volume);
+        s.volume = 1.7f; Assert.Equal(1f, s.volume);
+        s.panStereo = -3; Assert.Equal(-1f, s.panStereo);
+        s.pitch = 0; Assert.Equal(0.01f, s.pitch);
+        s.pitch = 1;
+
+        s.Play();
+        w.Run(30);
+        Assert.True(s.isPlaying);
+        Assert.Equal(0.5f, s.time, 1);
+        s.Play();                                      // restarts
+        Assert.Equal(0, s.timeSamples);
+        s.time = 0.9f;
+        Assert.Equal(900, s.timeSamples);
+        w.Run(12);                                     // past the end of a clip that does not loop
+        Assert.False(s.isPlaying);
+        Assert.Equal(0f, s.time);
+
+        s.loop = true;
+        s.Play();
+        w.Run(90);
+        Assert.True(s.isPlaying);
+        Assert.Equal(0.5f, s.time, 1);
+
+        // A one-shot plays over the source and outlives a finished main clip.
+        s.loop = false;
+        s.Stop();
+        s.PlayOneShot(Constant(0.2f, 0.5f));
+        Assert.True(s.isPlaying);
+        w.Run(40);
+        Assert.False(s.isPlaying);
+
+        // Deactivating the object stops it; only play-on-enable starts it again.
+        s.loop = true;
+        s.Play();
+        obj.SetActive(false);
+        Assert.False(s.isPlaying);
+        obj.SetActive(true);
+        Assert.False(s.isPlaying);
+        s.playOnEnable = true;
+        obj.SetActive(false);
+        obj.SetActive(true);
+        Assert.True(s.isPlaying);
+        Assert.False(w.Log.HasErrors);
+    }
+
+    [Fact]
+    public void The_stream_mixes_sources_through_volume_pan_and_group_gain()
+    {
+        var (w, _, s) = OneSource(Constant(0.5f, 2f, 48000));
+        var audio = w.Audio();
+        Assert.Same(audio, w.AudioRenderer);
+        s.outputAudioMixerGroup = audio.Mixer.FindGroup("Music");
+        s.volume = 0.5f;
+        s.panStereo = -1f;
+        s.loop = true;
+        s.Play();
+        var buf = new float[2 * 480];
+        w.AudioRenderer!.Render(buf, 48000);
+        Assert.Equal(0.25f, buf[100], 4);               // left
+        Assert.Equal(0f, buf[101], 4);                  // right
+        Assert.Equal(480, s.timeSamples);
+        Assert.True(audio.DeviceDriven);
+
+        audio.Mixer.SetFloat("musicVol", 20f * MathF.Log10(0.5f));
+        s.panStereo = 0;
+        w.AudioRenderer.Render(buf, 48000);
+        Assert.Equal(0.125f, buf[100], 3);
+        Assert.Equal(0.125f, buf[101], 3);
+        audio.Mixer.SetFloat("musicVol", 20f * MathF.Log10(0f));
+        w.AudioRenderer.Render(buf, 48000);
+        Assert.All(buf, v => Assert.Equal(0f, v));
+    }
+
+    // ---------------------------------------------------------------- synthesised clips
+
+    [Fact]
+    public void Every_recipe_makes_a_clip_that_is_heard_and_every_bank_name_has_one()
+    {
+        var log = new Log();
+        var lib = ClipLibrary.Load(SoundsDir, log);
+        Assert.Empty(log.Entries);
+        Assert.True(lib.Count >= 127);
+        foreach (var name in lib.Names)
+        {
+            var c = lib.Get(name)!;
+            var r = lib.Recipes[name];
+            Assert.True(c.SampleCount > 0, name);
+            Assert.All(c.Samples, v => Assert.True(float.IsFinite(v) && MathF.Abs(v) <= 1f));
+            float peak = c.Samples.Max(MathF.Abs);
+            Assert.True(peak > 0.05f, $"{name} is nearly silent ({peak})");
+            Assert.True(c.Length < 30f, name);
+            if (r.loop && r.tempo is { } bpm)
+                Assert.Equal(0, Math.Round(c.Length * bpm / 60.0, 3) % 1);
+        }
+        foreach (var name in new[] { "TemaMenu", "Paso1", "Salto", "Aterrizar", "5Golpe", "RisaP1", "Teclear", "SeleccionarOpc", "P2MuerteAraña", "26Conv4" })
+            Assert.True(lib.Contains(name), name);
+        Assert.True(lib.Get("TemaMenu")!.MadeToLoop);
+        Assert.Null(lib.Get("NoSuchSound"));
+        Assert.Null(lib.Get("NoSuchSound"));
+        Assert.Equal(1, log.Count("Unknown sound 'NoSuchSound'"));
+    }
+
+    static float CrossingsPerSecond(float[] s, int from, int to, int rate)
+    {
+        int n = 0;
+        for (int i = from + 1; i < to; i++) if (s[i - 1] < 0 && s[i] >= 0) n++;
+        return n * rate / (float)(to - from);
+    }
+
+    [Fact]
+    public void Tones_sweeps_and_tunes_have_the_pitches_they_ask_for()
+    {
+        var recipes = ClipLibrary.Parse("""
+            { "sounds": [
+              { "name": "tone", "layers": [ { "wave": "sine", "freq": 440, "dur": 1, "release": 0 } ] },
+              { "name": "sweep", "layers": [ { "wave": "square", "freq": 200, "to": 800, "dur": 1, "release": 0 } ] },
+              { "name": "tune", "tempo": 120, "loop": true, "layers": [ { "wave": "triangle", "notes": "A4:1 R:1 C5+E5:1 A5:1", "gate": 1, "release": 0 } ] }
+            ] }
+            """);
+        int rate = ClipLibrary.SampleRate;
+        var tone = Synth.Make(recipes[0], rate).Samples;
+        Assert.Equal(440f, CrossingsPerSecond(tone, 0, rate, rate), 0);
+        var sweep = Synth.Make(recipes[1], rate).Samples;
+        Assert.InRange(CrossingsPerSecond(sweep, 0, rate / 10, rate), 195, 235);
+        Assert.InRange(CrossingsPerSecond(sweep, rate * 9 / 10, rate, rate), 720, 805);
+        var tune = Synth.Make(recipes[2], rate);
+        Assert.Equal(2f, tune.Length, 3);              // four half-second beats
+        int beat = rate / 2;
+        Assert.InRange(CrossingsPerSecond(tune.Samples, 0, beat, rate), 434, 446);
+        Assert.True(tune.Samples.Skip(beat + 10).Take(beat - 20).All(v => v == 0f));  // the rest
+        Assert.InRange(CrossingsPerSecond(tune.Samples, 3 * beat, 4 * beat, rate), 874, 886);
+    }
+
+    [Fact]
+    public void A_broken_recipe_file_or_recipe_is_logged_and_the_others_still_load()
+    {
+        var dir = Directory.CreateTempSubdirectory("sounds").FullName;
+        File.WriteAllText(Path.Combine(dir, "a.json"), "{ \"sounds\": [ { \"name\": \"ok\", \"layers\": [ { \"wave\": \"noise\" } ] }, { \"name\": \"bad\", \"layers\": [ { \"notes\": \"H9\" } ] } ] }");
+        File.WriteAllText(Path.Combine(dir, "b.json"), "{ \"sounds\": [ ");
+        File.WriteAllText(Path.Combine(dir, "mixer.json"), "{ \"groups\": [] }");
+        var log = new Log();
+        var lib = ClipLibrary.Load(dir, log);
+        Directory.Delete(dir, true);
+        Assert.Equal(new[] { "ok" }, lib.Names);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'bad'") && e.Text.Contains("H9"));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("b.json"));
+        Assert.Equal(2, log.Entries.Count);
+    }
+}
