@@ -1,0 +1,134 @@
+using System.Collections;
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// One named entry of a sound bank, filled in the scene. The bank makes its audio source
+/// when it is created and keeps it for as long as the bank lives.
+[Serializable]
+public class Sound
+{
+    /// Callers ask for the entry by this name, compared exactly.
+    public string name = "";
+    public AudioClip? clip;
+    /// Starting volume of the source, 0..1.
+    public float volume = 1f;
+    /// 0.1..3.
+    public float pitch = 1f;
+    public bool loop;
+    /// -1 (left) .. 1 (right).
+    public float panStereo;
+    /// Music or effects: the volume options act on these groups.
+    public MixerGroup? audioMixergroup;
+    /// Made by the bank; never set in the scene.
+    [NonSerialized] public AudioSource? source;
+}
+
+/// What each bank names of its own; everything else the four banks do alike (SoundBank).
+interface ISoundBank
+{
+    Sound[]? Entries { get; }
+    /// The volume a gradual start rises to, read again at every step: one value per bank,
+    /// so a second gradual start retargets every sound still rising on that bank.
+    float FadeTarget { get; }
+    /// A gradual start remembers the volume its source had as the bank's target.
+    void RememberFadeTarget(float volume);
+    /// A gradual stop stops the source once its volume is no longer above this.
+    float SilentAt { get; }
+}
+
+/// The behaviour the sound banks share: entries found by name, one source per entry,
+/// play, one-shot, stop and the gradual start and stop.
+static class SoundBank
+{
+    const float FadeInStep = 0.05f;
+    const float FadeOutStep = 0.025f;
+
+    /// One source per entry on the bank's own object, in list order; nothing plays yet.
+    public static void MakeSources<TBank>(TBank bank) where TBank : Component, ISoundBank
+    {
+        foreach (var s in bank.Entries ?? Array.Empty<Sound>())
+        {
+            if (s == null) continue;
+            var src = bank.Entity.AddComponent<AudioSource>();
+            src.clip = s.clip;
+            src.volume = s.volume;
+            src.pitch = s.pitch;
+            src.loop = s.loop;
+            src.panStereo = s.panStereo;
+            src.outputAudioMixerGroup = s.audioMixergroup;
+            s.source = src;
+        }
+    }
+
+    /// The first entry of that name, searched afresh at every call; none is logged.
+    public static Sound? Find<TBank>(TBank bank, string name) where TBank : Component, ISoundBank
+    {
+        foreach (var s in bank.Entries ?? Array.Empty<Sound>())
+            if (s != null && s.name == name) return s;
+        bank.Log.Info("***El sonido:" + name + " no ha sido encontrado");
+        return null;
+    }
+
+    public static bool Play<TBank>(TBank bank, string name) where TBank : Component, ISoundBank
+    {
+        var s = Find(bank, name);
+        if (s == null) return false;
+        s.source?.Play();
+        return true;
+    }
+
+    /// Layered over whatever the source is playing, at the source's current volume.
+    public static void PlayOnce<TBank>(TBank bank, string name) where TBank : Component, ISoundBank
+    {
+        var s = Find(bank, name);
+        s?.source?.PlayOneShot(s.clip);
+    }
+
+    public static void Stop<TBank>(TBank bank, string name) where TBank : Component, ISoundBank
+    {
+        Find(bank, name)?.source?.Stop();
+    }
+
+    public static void FadeIn<TBank>(TBank bank, string name) where TBank : Component, ISoundBank
+    {
+        var s = Find(bank, name);
+        if (s?.source == null) return;
+        bank.RememberFadeTarget(s.source.volume);
+        s.source.volume = 0f;
+        bank.StartRoutine(RiseToTarget(bank, s.source));
+    }
+
+    public static void FadeOut<TBank>(TBank bank, string name) where TBank : Component, ISoundBank
+    {
+        var s = Find(bank, name);
+        if (s?.source == null) return;
+        bank.StartRoutine(FallToSilence(s.source, bank.SilentAt));
+    }
+
+    // Steps once per frame, at its end, whatever the time scale: fades go on while paused.
+    static IEnumerator RiseToTarget(ISoundBank bank, AudioSource source)
+    {
+        source.Play();
+        while (source.volume < bank.FadeTarget)
+        {
+            source.volume += FadeInStep;
+            yield return WaitFrameEnd.Instance;
+        }
+    }
+
+    static IEnumerator FallToSilence(AudioSource source, float silentAt)
+    {
+        // The volume goes back once the source has stopped: the sources live as long as the
+        // menu scene, and the next gradual start takes the volume it finds as its target,
+        // so a source left at 0.01 would make the level music near silent on every replay.
+        float before = source.volume;
+        while (source.volume > silentAt)
+        {
+            source.volume -= FadeOutStep;
+            yield return WaitFrameEnd.Instance;
+        }
+        source.Stop();
+        source.volume = before;
+    }
+}

@@ -1,0 +1,238 @@
+using Lanes.Engine;
+using Lanes.Game;
+using Xunit;
+
+namespace Lanes.Game.Tests;
+
+/// The sound banks built in code, in a menu scene (build index 0) or a level scene
+/// (index 1), stepped headless at 60 frames a second.
+public sealed class SoundBankTests
+{
+    sealed class Rig
+    {
+        public readonly World World = new();
+        readonly CodeSceneSource source = new();
+
+        public Rig()
+        {
+            World.Scenes.Source = source;
+            World.Scenes.BuildList.Add("Menu");
+            World.Scenes.BuildList.Add("Level");
+        }
+
+        /// Loads `scene` holding one object with the bank `T`, its entries as given.
+        public T Bank<T>(string scene, params Sound[] sounds) where T : Component, new()
+        {
+            T bank = null!;
+            source.Add(scene, s =>
+            {
+                bank = new Entity(s, "Bank").AddComponent<T>();
+                typeof(T).GetField("sounds")!.SetValue(bank, sounds);
+            });
+            World.Scenes.LoadNow(scene, LoadMode.Replace);
+            return bank;
+        }
+
+        public void Frames(int n) { for (int i = 0; i < n; i++) World.Step(1f / 60f); }
+        public int Infos(string text) => World.Log.Entries.Count(e => e.Level == LogLevel.Info && e.Text == text);
+    }
+
+    // Long enough that nothing ends by itself during a test.
+    static readonly AudioClip Tune = new("tune", new float[44100 * 10], 44100, madeToLoop: true);
+
+    static Sound Entry(string name, float volume = 1f, bool loop = true) =>
+        new() { name = name, clip = Tune, volume = volume, loop = loop };
+
+    static readonly Type[] Banks = { typeof(AudioManager), typeof(AudioManagerN0), typeof(AudioManagerP2), typeof(AudioManager2) };
+    public static TheoryData<Type> EveryBank() { var d = new TheoryData<Type>(); foreach (var t in Banks) d.Add(t); return d; }
+
+    static Component BankOfType(Rig rig, Type t, params Sound[] sounds) =>
+        (Component)typeof(Rig).GetMethod(nameof(Rig.Bank))!.MakeGenericMethod(t).Invoke(rig, new object[] { "Level", sounds })!;
+
+    static void Call(Component bank, string op, string name) => bank.GetType().GetMethod(op)!.Invoke(bank, new object[] { name });
+
+    [Theory, MemberData(nameof(EveryBank))]
+    public void An_unknown_name_is_logged_and_changes_nothing(Type bankType)
+    {
+        var rig = new Rig();
+        var bank = BankOfType(rig, bankType, Entry("Salto", 0.6f));
+        var field = bankType.GetField("almacenNivelSonido");
+        field?.SetValue(bank, 0.3f);
+
+        foreach (var op in new[] { "Play", "Play1Vez", "Stop", "ReproducirGradualmenteClip", "PararGradualmenteClip" })
+            Call(bank, op, "salto");
+        rig.Frames(2);
+
+        Assert.Equal(5, rig.Infos("***El sonido:salto no ha sido encontrado"));
+        Assert.Equal(0, rig.World.Routines.Count);
+        var src = bank.GetComponent<AudioSource>()!;
+        Assert.False(src.isPlaying);
+        Assert.Equal(0.6f, src.volume);
+        if (field != null) Assert.Equal(0.3f, (float)field.GetValue(bank)!);
+    }
+
+    [Theory, MemberData(nameof(EveryBank))]
+    public void Creation_makes_one_source_per_entry_as_the_scene_set_it(Type bankType)
+    {
+        var rig = new Rig();
+        var group = rig.World.Audio().Mixer.FindGroup("Effects");
+        var a = new Sound { name = "A", clip = Tune, volume = 0.4f, pitch = 1.5f, loop = true, panStereo = -0.5f, audioMixergroup = group };
+        var b = Entry("B", 0.9f, loop: false);
+        var bank = BankOfType(rig, bankType, a, b);
+
+        var sources = bank.GetComponents<AudioSource>();
+        Assert.Equal(2, sources.Length);
+        Assert.Same(sources[0], a.source);
+        Assert.Same(sources[1], b.source);
+        Assert.Equal((Tune, 0.4f, 1.5f, true, -0.5f, group), (a.source!.clip, a.source.volume, a.source.pitch, a.source.loop, a.source.panStereo, a.source.outputAudioMixerGroup));
+        Assert.Equal((0.9f, false), (b.source!.volume, b.source.loop));
+        Assert.False(a.source.isPlaying || b.source.isPlaying);
+    }
+
+    [Fact]
+    public void The_first_entry_of_a_name_is_the_one_used()
+    {
+        var rig = new Rig();
+        var first = Entry("Paso1", 0.2f);
+        var second = Entry("Paso1", 0.8f);
+        var bank = rig.Bank<AudioManagerN0>("Level", first, second);
+
+        bank.Play("Paso1");
+        Assert.True(first.source!.isPlaying);
+        Assert.False(second.source!.isPlaying);
+
+        bank.ReproducirGradualmenteClip("Paso1");
+        Assert.Equal(0.2f, bank.almacenNivelSonido);
+        bank.Stop("Paso1");
+        Assert.False(first.source.isPlaying);
+
+        bank.Play1Vez("Paso1");
+        Assert.True(first.source.isPlaying);
+        Assert.False(second.source.isPlaying);
+    }
+
+    [Fact]
+    public void A_gradual_start_rises_by_steps_to_the_first_value_not_below_the_volume_it_found()
+    {
+        var rig = new Rig();
+        var theme = Entry("TemaN1", 0.42f);
+        var bank = rig.Bank<AudioManager>("Level", theme);
+        rig.World.Time.TimeScale = 0f; // fades go on while paused
+
+        bank.ReproducirGradualmenteClip("TemaN1");
+        Assert.Equal(0.42f, bank.almacenNivelSonido);
+        Assert.True(theme.source!.isPlaying);
+        var seen = new List<float> { theme.source.volume };
+        for (int i = 0; i < 12; i++) { rig.Frames(1); seen.Add(theme.source.volume); }
+
+        // Played from 0: the first step already happened inside the call.
+        var expected = new[] { 0.05f, 0.10f, 0.15f, 0.20f, 0.25f, 0.30f, 0.35f, 0.40f, 0.45f, 0.45f, 0.45f, 0.45f, 0.45f };
+        Assert.Equal(expected, seen.Select(v => MathF.Round(v, 4)).ToArray());
+        Assert.Equal(0, rig.World.Routines.Count);
+    }
+
+    [Fact]
+    public void Two_gradual_starts_on_one_bank_share_the_later_target()
+    {
+        var rig = new Rig();
+        var ini = Entry("GameOverIni", 0.9f);
+        var loop = Entry("GameOverBucle", 0.3f);
+        var bank = rig.Bank<AudioManager>("Level", ini, loop);
+
+        bank.ReproducirGradualmenteClip("GameOverIni");
+        rig.Frames(3);                              // 0.2, still rising towards 0.9
+        bank.ReproducirGradualmenteClip("GameOverBucle");
+        rig.Frames(20);
+
+        Assert.Equal(0.3f, bank.almacenNivelSonido);
+        Assert.Equal(0.3f, ini.source!.volume, 3);
+        Assert.Equal(0.3f, loop.source!.volume, 3);
+    }
+
+    [Fact]
+    public void The_runner_2_bank_always_rises_to_full_volume_and_marks_a_play()
+    {
+        var rig = new Rig();
+        var quiet = Entry("RisaP2", 0.2f);
+        var bank = rig.Bank<AudioManagerP2>("Level", quiet);
+
+        bank.Play("nada");
+        Assert.False(bank.suena);
+        bank.Play("RisaP2");
+        Assert.True(bank.suena);
+
+        bank.ReproducirGradualmenteClip("RisaP2");
+        rig.Frames(25);
+        Assert.Equal(1f, quiet.source!.volume);
+    }
+
+    public static TheoryData<Type, int> StopFrames() => new() { { typeof(AudioManager), 40 }, { typeof(AudioManagerN0), 40 }, { typeof(AudioManagerP2), 40 }, { typeof(AudioManager2), 39 } };
+
+    [Theory, MemberData(nameof(StopFrames))]
+    public void A_gradual_stop_steps_down_stops_and_puts_the_volume_back(Type bankType, int framesToStop)
+    {
+        var rig = new Rig();
+        var theme = Entry("TemaBoss", 1f);
+        var bank = BankOfType(rig, bankType, theme);
+        Call(bank, "Play", "TemaBoss");
+        rig.World.Time.TimeScale = 0f;
+
+        Call(bank, "PararGradualmenteClip", "TemaBoss");
+        Assert.Equal(0.975f, theme.source!.volume, 4);
+        rig.Frames(framesToStop - 1);
+        Assert.True(theme.source.isPlaying);
+        Assert.True(theme.source.volume < 0.05f);
+        rig.Frames(1);
+
+        Assert.False(theme.source.isPlaying);
+        Assert.Equal(1f, theme.source.volume);
+    }
+
+    [Fact]
+    public void The_level_theme_comes_back_at_its_volume_after_a_gradual_stop()
+    {
+        var rig = new Rig();
+        var theme = Entry("TemaN1", 0.6f);
+        var bank = rig.Bank<AudioManager>("Level", theme);
+
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            bank.ReproducirGradualmenteClip("TemaN1");
+            rig.Frames(15);
+            Assert.Equal(0.6f, theme.source!.volume, 3);
+            bank.PararGradualmenteClip("TemaN1");
+            rig.Frames(30);
+            Assert.False(theme.source.isPlaying);
+        }
+        bank.Play("TemaN1");
+        Assert.Equal(0.6f, theme.source!.volume, 3);
+    }
+
+    [Fact]
+    public void The_main_bank_starts_the_menu_theme_only_in_the_menu_scene()
+    {
+        var rig = new Rig();
+        var inLevel = rig.Bank<AudioManager>("Level", Entry("TemaMenu"));
+        rig.Frames(2);
+        Assert.False(inLevel.sounds[0].source!.isPlaying);
+
+        var inMenu = rig.Bank<AudioManager>("Menu", Entry("TemaN1"), Entry("TemaMenu"));
+        Assert.False(inMenu.sounds[1].source!.isPlaying); // not at creation: before its first frame
+        rig.Frames(1);
+        Assert.True(inMenu.sounds[1].source!.isPlaying);
+        Assert.False(inMenu.sounds[0].source!.isPlaying);
+        Assert.Null(AudioManager.Instance);
+        Assert.False(rig.World.Log.HasErrors);
+    }
+
+    [Fact]
+    public void The_title_bank_is_found_again_once_the_cached_one_is_gone()
+    {
+        var rig = new Rig();
+        var first = rig.Bank<AudioManager2>("Level", Entry("TemaN0"));
+        Assert.Same(first, AudioManager2.Instance);
+        var second = rig.Bank<AudioManager2>("Menu", Entry("TemaN0"));
+        rig.Frames(1);
+        Assert.Same(second, AudioManager2.Instance);
+    }
+}
