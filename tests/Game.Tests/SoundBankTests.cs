@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lanes.Engine;
 using Lanes.Game;
 using Xunit;
@@ -234,5 +235,78 @@ public sealed class SoundBankTests
         var second = rig.Bank<AudioManager2>("Menu", Entry("TemaN0"));
         rig.Frames(1);
         Assert.Same(second, AudioManager2.Instance);
+    }
+}
+
+/// The distance volume with real trigger contacts.
+public sealed class DistanceVolumeTests
+{
+    sealed class Rig
+    {
+        public readonly World World = new();
+        public SonidoSegunDist Zone = null!;
+        public Entity Runner1 = null!, Runner2 = null!;
+
+        public Rig(float initial)
+        {
+            var source = new CodeSceneSource().Add("Level", s =>
+            {
+                var bat = new Entity(s, "Bat");
+                bat.Transform.Position = new Vector3(10, 1, 0);
+                bat.AddComponent<BoxCollider>().isTrigger = true;
+                bat.GetComponent<BoxCollider>()!.size = new Vector2(8, 4);
+                Zone = bat.AddComponent<SonidoSegunDist>();
+                Zone.volumen = initial;
+                Runner1 = RunnerAt(s, "Player1", -20);
+                Runner2 = RunnerAt(s, "Player2", 40);
+            });
+            World.Scenes.Source = source;
+            World.Scenes.BuildList.Add("Level");
+            World.Scenes.LoadNow("Level", LoadMode.Replace);
+        }
+
+        static Entity RunnerAt(Scene s, string tag, float x)
+        {
+            var e = new Entity(s, tag) { Tag = tag };
+            e.Transform.Position = new Vector3(x, 0, 0);
+            e.AddComponent<BoxCollider>().size = new Vector2(1, 1);
+            return e;
+        }
+
+        /// Puts a runner at `x` (the lane height differs: only x counts) and lets physics see it.
+        public float With(Entity runner, float x, float y = 0)
+        {
+            runner.Transform.Position = new Vector3(x, y, 0);
+            World.Run(3);
+            return Zone.volumen;
+        }
+    }
+
+    [Fact]
+    public void The_volume_waits_for_a_runner_then_falls_with_its_distance_along_x()
+    {
+        var rig = new Rig(initial: 0.25f);
+        // Outside the trigger, however near along x: still waiting.
+        Assert.Equal(0.25f, rig.With(rig.Runner1, 10, y: 20));
+        Assert.False(rig.Zone.tocoPlayer);
+
+        Assert.Equal(1f, rig.With(rig.Runner1, 12));
+        Assert.True(rig.Zone.tocoPlayer);
+        Assert.Equal(1f, rig.With(rig.Runner1, 8, y: 1.5f));
+        Assert.Equal(0.5f, rig.With(rig.Runner1, 14.5f), 4);
+        Assert.Equal(0f, rig.With(rig.Runner1, 16));
+        Assert.Equal(0f, rig.With(rig.Runner1, 30));   // left the trigger: still followed
+        Assert.Equal(0.5f, rig.With(rig.Runner1, 5.5f), 4);
+    }
+
+    [Fact]
+    public void The_last_runner_to_enter_is_the_one_that_counts()
+    {
+        var rig = new Rig(initial: 0f);
+        rig.With(rig.Runner1, 10);
+        Assert.Equal(1f, rig.With(rig.Runner2, 13));   // runner 2 in; runner 1 stays near
+        Assert.Same(rig.Runner2.Transform, rig.Zone.p1GO);
+        Assert.Equal(0f, rig.With(rig.Runner2, 40));   // gone far: runner 1's nearness is ignored
+        Assert.Equal(0.5f, rig.With(rig.Runner2, 5.5f, y: 10), 4);
     }
 }
