@@ -28,6 +28,8 @@ public sealed class AudioSource : Component
     internal bool playing;
     internal double position;          // in clip samples
     internal AudioClip? playingClip;
+    bool seeked;                       // the position was set while stopped
+    AudioClip? CurrentClip => playing ? playingClip : clip;
     internal readonly List<(AudioClip clip, double position, float scale)> oneShots = new();
 
     AudioSystem Audio => World.Audio();
@@ -44,14 +46,16 @@ public sealed class AudioSource : Component
     protected internal override void OnDisable() => Stop();
     protected internal override void OnRemove() => Stop();
 
-    /// Plays the clip from the start, restarting it if it is playing.
+    /// Plays the clip from the start, restarting it if it is playing; a stopped source whose
+    /// position was set since plays from there.
     public void Play()
     {
         if (clip == null || !IsActiveAndEnabled) return;
         lock (Audio.Sync)
         {
+            position = !playing && seeked ? Math.Min(position, Math.Max(0, clip.SampleCount - 1)) : 0;
+            seeked = false;
             playingClip = clip;
-            position = 0;
             playing = true;
             Audio.Track(this);
         }
@@ -72,8 +76,8 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         var audio = World.GetService<AudioSystem>();
-        if (audio == null) { playing = false; position = 0; oneShots.Clear(); return; }
-        lock (audio.Sync) { playing = false; position = 0; oneShots.Clear(); }
+        if (audio == null) { playing = false; position = 0; seeked = false; oneShots.Clear(); return; }
+        lock (audio.Sync) { playing = false; position = 0; seeked = false; oneShots.Clear(); }
     }
 
     public bool isPlaying => playing || oneShots.Count > 0;
@@ -81,8 +85,8 @@ public sealed class AudioSource : Component
     /// Playback position of the clip in seconds.
     public float time
     {
-        get { var c = playingClip ?? clip; return c == null ? 0f : (float)(position / c.SampleRate); }
-        set { var c = playingClip ?? clip; if (c != null) SeekSamples(Math.Round(value * (double)c.SampleRate)); }
+        get { var c = CurrentClip; return c == null ? 0f : (float)(position / c.SampleRate); }
+        set { var c = CurrentClip; if (c != null) SeekSamples(Math.Round(value * (double)c.SampleRate)); }
     }
     /// Playback position of the clip in samples.
     public int timeSamples
@@ -92,8 +96,12 @@ public sealed class AudioSource : Component
     }
     void SeekSamples(double samples)
     {
-        var c = playingClip ?? clip;
+        var c = CurrentClip;
         if (c == null || double.IsNaN(samples)) return;
-        lock (Audio.Sync) position = Math.Clamp(samples, 0, Math.Max(0, c.SampleCount - 1));
+        lock (Audio.Sync)
+        {
+            position = Math.Clamp(samples, 0, Math.Max(0, c.SampleCount - 1));
+            seeked = !playing;
+        }
     }
 }

@@ -30,6 +30,13 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
         w.AudioRenderer = this;
     }
 
+    /// Start-up: the mixer from "mixer.json" and every clip from the recipes of the sounds folder.
+    public void LoadContent(string soundsDir)
+    {
+        Mixer = AudioMixer.Load(Path.Combine(soundsDir, "mixer.json"), world.Log);
+        Clips = ClipLibrary.Load(soundsDir, world.Log);
+    }
+
     /// True while a device has pulled samples lately.
     public bool DeviceDriven => world.Time.UnscaledTime - lastPull < DeviceTimeout;
 

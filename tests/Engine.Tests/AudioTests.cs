@@ -132,6 +132,10 @@ public class AudioTests
         Assert.Equal(0, s.timeSamples);
         s.time = 0.9f;
         Assert.Equal(900, s.timeSamples);
+        s.Stop();
+        s.timeSamples = 850;                           // set while stopped: the next play starts there
+        s.Play();
+        Assert.Equal(850, s.timeSamples);
         w.Run(12);                                     // past the end of a clip that does not loop
         Assert.False(s.isPlaying);
         Assert.Equal(0f, s.time);
