@@ -341,4 +341,48 @@ public class UiTests
         Assert.Equal(new UiDrag(start, new Vector2(200, 310)), probe.drags[^1]);
         Assert.Equal(new[] { new UiDrag(start, new Vector2(150, 310)) }, probe.ends);
     }
+    [Fact]
+    public void Widgets_and_sources_are_written_as_scene_data()
+    {
+        var dir = SceneDataErrorTests.Content("""
+            { "objects": [
+              { "name": "EventSystem", "components": [ { "type": "UiEventSystem", "firstSelected": "Canvas/Play" }, { "type": "UiInputModule", "forceModuleActive": true } ] },
+              { "name": "Canvas", "components": [ { "type": "Canvas", "sortOrder": 5 }, { "type": "UiProbe" } ], "children": [
+                { "name": "Play", "components": [
+                  { "type": "UiElement", "anchorMin": [0.5, 0], "anchorMax": [0.5, 0], "pivot": [0.5, 0], "position": [0, 40], "size": [300, 80] },
+                  { "type": "UiImage", "color": "#336699", "frame": true },
+                  { "type": "UiButton", "colors": { "pressedColor": "#808080ff", "fadeDuration": 0 },
+                    "onClick": [ { "target": "Canvas#UiProbe", "method": "Clicked" } ] } ],
+                  "children": [ { "name": "Text", "components": [ { "type": "UiElement", "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+                                                                 { "type": "UiText", "text": "¿Listo?", "alignment": "MiddleCenter", "fontSize": 48 } ] } ] },
+                { "name": "Volume", "components": [ { "type": "UiElement" }, { "type": "UiImage" },
+                  { "type": "UiSlider", "minValue": 0, "maxValue": 2, "currentValue": 0.4,
+                    "onValueChanged": [ { "target": "Canvas#UiProbe", "method": "Changed", "eventValue": true } ] } ] },
+                { "name": "Speaker", "components": [ { "type": "AudioSource", "volumeLevel": 3, "stereoPan": -0.5, "loop": true } ] } ] }
+            ] }
+            """);
+        var w = ContentBoot.CreateWorld(dir, null, typeof(UiProbe).Assembly);
+        w.Boot();
+        var scene = w.Scenes.LoadNow("Broken", LoadMode.Additive);
+        Directory.Delete(dir, true);
+        Assert.NotNull(scene);
+        w.Step(1 / 60f);
+        var play = w.FindByName("Play")!;
+        var slider = w.FindByName("Volume")!.GetComponent<UiSlider>()!;
+        var probe = w.FindComponent<UiProbe>()!;
+        Assert.Equal(new Rect(810, 40, 300, 80), w.Ui().RectOf(play));
+        Assert.Equal(play, UiEventSystem.Current(w)!.selectedObject);
+        Assert.Equal(0.4f, slider.value);
+        Assert.Equal(1f, w.FindComponent<AudioSource>()!.volume);
+        Assert.Equal(-0.5f, w.FindComponent<AudioSource>()!.panStereo);
+        Assert.Contains(w.Drawing.Ui, i => i.Kind == UiItemKind.Frame && i.CanvasOrder == 5);
+        Assert.Contains(w.Drawing.Ui, i => i.Text == "¿Listo?" && i.Align == TextAlign.MiddleCenter && i.FontSize == 48);
+
+        w.Input.PressKey(Key.Return); w.Input.ReleaseKey(Key.Return);
+        w.Step(1 / 60f);
+        Assert.Equal(1, probe.clicks);
+        slider.value = 1.5f;
+        Assert.Equal(new[] { 1.5f }, probe.values);
+        Assert.Equal(0.75f, slider.normalizedValue);
+    }
 }
