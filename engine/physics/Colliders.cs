@@ -111,15 +111,12 @@ public sealed class BoxCollider : Collider
 
     public override Shape WorldShape()
     {
-        var t = Transform;
+        Transform.WorldMatrix(out var m00, out var m01, out var m10, out var m11, out var p);
+        // The box around the four turned corners: centre plus the spans of the two half axes.
         float hx = size.X / 2f, hy = size.Y / 2f;
-        var a = t.TransformPoint(new Vector3(offset.X - hx, offset.Y - hy, 0));
-        var b = t.TransformPoint(new Vector3(offset.X + hx, offset.Y - hy, 0));
-        var c = t.TransformPoint(new Vector3(offset.X + hx, offset.Y + hy, 0));
-        var d = t.TransformPoint(new Vector3(offset.X - hx, offset.Y + hy, 0));
-        var min = new Vector2(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)));
-        var max = new Vector2(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
-        return new Shape(min, max);
+        float cx = m00 * offset.X + m01 * offset.Y + p.X, cy = m10 * offset.X + m11 * offset.Y + p.Y;
+        float ex = MathF.Abs(m00 * hx) + MathF.Abs(m01 * hy), ey = MathF.Abs(m10 * hx) + MathF.Abs(m11 * hy);
+        return new Shape(new Vector2(cx - ex, cy - ey), new Vector2(cx + ex, cy + ey));
     }
 }
 

@@ -115,6 +115,7 @@ public sealed partial class PhysicsWorld : IEngineService
                 b.Transform.Rotation += b.angularVelocity * dt;
             if (b.bodyKind == BodyKind.Kinematic) b.position += b.velocity * dt;
         }
+        GatherSolids();
         foreach (var b in bodies)
             if (b.bodyKind == BodyKind.Dynamic && Live(b)) MoveAndCollide(b, b.velocity * dt);
         UpdateContacts();
@@ -144,18 +145,42 @@ public sealed partial class PhysicsWorld : IEngineService
         }
     }
 
-    bool Blocks(Collider own, Collider other, Body body)
+    // The solid colliders that can stop a body this step, with the shapes of those that do
+    // not move with a dynamic body taken once (kinematic bodies have already moved).
+    readonly List<(Collider c, Body? body, bool moving, Shape shape)> solids = new();
+
+    void GatherSolids()
     {
-        if (other.isTrigger || !Live(other) || other.Entity == own.Entity) return false;
-        if (ReferenceEquals(BodyOf(other), body)) return false;
-        return !IsIgnored(own.Entity.Layer, other.Entity.Layer);
+        solids.Clear();
+        foreach (var c in colliders)
+        {
+            if (c.isTrigger || !Live(c)) continue;
+            var b = BodyOf(c);
+            bool moving = b != null && b.bodyKind == BodyKind.Dynamic && Live(b);
+            solids.Add((c, b, moving, moving ? default : c.WorldShape()));
+        }
     }
+
+    readonly List<(Collider c, Body? body, bool moving, Shape shape)> near = new();
 
     void MoveAndCollide(Body body, Vector2 delta)
     {
         if (!collidersOf.TryGetValue(body, out var all)) { body.position += delta; return; }
         var own = all.Where(c => !c.isTrigger && Live(c)).ToArray();
         if (own.Length == 0) { body.position += delta; return; }
+        // Only the solids near the whole move can stop it.
+        var reach = own[0].WorldShape();
+        Vector2 min = reach.Min, max = reach.Max;
+        foreach (var c in own) { var s = c.WorldShape(); min = Vector2.Min(min, s.Min); max = Vector2.Max(max, s.Max); }
+        var grow = new Vector2(MathF.Abs(delta.X), MathF.Abs(delta.Y)) + new Vector2(0.5f);
+        min -= grow; max += grow;
+        near.Clear();
+        foreach (var s in solids)
+        {
+            if (ReferenceEquals(s.body, body)) continue;
+            if (!s.moving && (s.shape.Max.X < min.X || s.shape.Min.X > max.X || s.shape.Max.Y < min.Y || s.shape.Min.Y > max.Y)) continue;
+            near.Add(s);
+        }
         // Long moves go in slices so a fast body cannot pass through a thin floor.
         int slices = Math.Clamp((int)MathF.Ceiling(MathF.Max(MathF.Abs(delta.X), MathF.Abs(delta.Y)) / 0.25f), 1, 16);
         var part = delta / slices;
@@ -178,10 +203,11 @@ public sealed partial class PhysicsWorld : IEngineService
             for (int i = 0; i < own.Length; i++)
             {
                 var s = own[i].WorldShape();
-                foreach (var other in colliders)
+                int layer = own[i].Entity.Layer;
+                foreach (var (other, _, moving, cached) in near)
                 {
-                    if (!Blocks(own[i], other, body)) continue;
-                    var o = other.WorldShape();
+                    if (other.Entity == own[i].Entity || IsIgnored(layer, other.Entity.Layer)) continue;
+                    var o = moving ? other.WorldShape() : cached;
                     if (!Shape.Overlap(s, o)) continue;
                     var push = Push(s, o, before[i], d, vertical);
                     if (push == Vector2.Zero) continue;
