@@ -7,7 +7,7 @@ namespace Lanes.Engine;
 //
 // A clip ("*.clip.json", or inline in a machine's "clips"):
 //   { "name": "FadeOut", "length": 0.5, "loop": false,
-//     "curves": [ { "path": "", "component": "CanvasGroup", "member": "alpha",
+//     "curves": [ { "path": "", "component": "UiCanvasGroup", "member": "alpha",
 //                   "keys": [ { "time": 0, "value": 1 }, { "time": 0.5, "value": 0 } ] },
 //                 { "path": "Body", "component": "SpriteRenderer", "member": "sprite", "step": true,
 //                   "keys": [ { "time": 0, "text": "runner1/run0" }, { "time": 0.1, "text": "runner1/run1" } ] } ],
@@ -35,7 +35,8 @@ namespace Lanes.Engine;
 //   - Parameter types: bool, int, float, trigger; "value" is the default (bools: 0 or 1).
 //   - Condition modes: "if", "ifNot" (bools and triggers), "greater", "less", "equals",
 //     "notEqual" (ints and floats, against "threshold").
-//   - "from": "any" is a transition from any state; those are tried first.
+//   - "from": "any" is a transition from any state; those are tried first, on their
+//     conditions alone (exit time does not apply to them).
 
 [JsonConverter(typeof(JsonStringEnumConverter))]
 public enum ParameterKind { Bool, Int, Float, Trigger }

@@ -47,6 +47,7 @@ public sealed class AnimationMachine : Component
     void EnsureParameters()
     {
         if (parameters != null && ReferenceEquals(initialisedFor, machine)) return;
+        if (!ReferenceEquals(initialisedFor, machine)) current = null;   // another machine: start it afresh
         initialisedFor = machine;
         parameters = new Dictionary<string, (ParameterKind, float)>(StringComparer.Ordinal);
         if (machine == null) return;

@@ -71,11 +71,16 @@ internal sealed class ClipBindings
         return null;
     }
 
+    // Exact spelling first, then ignoring case ("enabled" finds Enabled, "a" finds A).
     static MemberInfo? FindMember(Type t, string name)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
-        return (MemberInfo?)t.GetProperty(name, flags) ?? t.GetField(name, flags);
+        const BindingFlags exact = BindingFlags.Instance | BindingFlags.Public;
+        var m = (MemberInfo?)t.GetField(name, exact) ?? t.GetProperty(name, exact);
+        if (m != null) return m;
+        return t.GetMembers(exact).FirstOrDefault(x =>
+            x is FieldInfo or PropertyInfo && string.Equals(x.Name, name, StringComparison.OrdinalIgnoreCase));
     }
+    static bool Writable(MemberInfo m) => m is PropertyInfo p ? p.CanWrite : !((FieldInfo)m).IsInitOnly;
     static Type TypeOf(MemberInfo m) => m is PropertyInfo p ? p.PropertyType : ((FieldInfo)m).FieldType;
     static object? Get(MemberInfo m, object o) => m is PropertyInfo p ? p.GetValue(o) : ((FieldInfo)m).GetValue(o);
     static void Set(MemberInfo m, object o, object? v)
@@ -97,6 +102,9 @@ internal sealed class ClipBindings
             type = TypeOf(m);
         }
         if (chain.Count == 0) return null;
+        // Every member written to must be writable: the leaf, and struct values on the way.
+        for (int i = 0; i < chain.Count; i++)
+            if ((i == chain.Count - 1 || TypeOf(chain[i]).IsValueType) && !Writable(chain[i])) return null;
         var leaf = type;
         Func<ClipCurve, float, object?>? value = LeafValue(leaf);
         if (value == null) return null;

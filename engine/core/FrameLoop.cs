@@ -29,7 +29,7 @@ public sealed partial class World
         Scenes.Advance();                                             // (0)
 
         Input.Sample();                                               // (1)
-        foreach (var s in Services) s.AfterInput();
+        foreach (var s in ServiceSnapshot) s.AfterInput();
 
         float unscaled = Math.Clamp(float.IsFinite(deltaTime) ? deltaTime : 0f, 0f, Clock.MaxFrameTime);
         float scaled = unscaled * time.TimeScale;
@@ -47,7 +47,7 @@ public sealed partial class World
             RunPendingFirstFrames();
             foreach (var c in OrderedComponents())
                 if (c.startedStep && c.IsActiveAndEnabled) Call(c, Occasion.Physics);
-            foreach (var s in Services) s.PhysicsStep(Clock.FixedStep);
+            foreach (var s in ServiceSnapshot) s.PhysicsStep(Clock.FixedStep);
             time.InPhysicsStep = false;
         }
         if (time.accumulator < 0) time.accumulator = 0;
@@ -59,18 +59,18 @@ public sealed partial class World
 
         Routines.ResumeDue();                                         // (5)
 
-        foreach (var s in Services) s.Animate(scaled);                // (6)
+        foreach (var s in ServiceSnapshot) s.Animate(scaled);                // (6)
 
         foreach (var c in OrderedComponents())              // (7)
             if (c.startedStep && c.IsActiveAndEnabled) Call(c, Occasion.LateFrame);
 
-        foreach (var s in Services) s.AfterLateFrame();               // (8)
+        foreach (var s in ServiceSnapshot) s.AfterLateFrame();               // (8)
 
         Drawing.Clear();                                              // (9)
-        foreach (var s in Services) s.Draw();
+        foreach (var s in ServiceSnapshot) s.Draw();
 
         Routines.ResumeFrameEnd();                                    // (10)
-        foreach (var s in Services) s.EndOfFrame(unscaled);
+        foreach (var s in ServiceSnapshot) s.EndOfFrame(unscaled);
         Settings.FlushIfDue(time.UnscaledTime);
     }
 

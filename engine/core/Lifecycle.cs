@@ -76,7 +76,7 @@ public sealed partial class World
         if (!c.enabledStep) return;
         c.enabledStep = false;
         Call(c, Occasion.Disable);
-        foreach (var s in Services) s.ComponentDisabled(c, destroying);
+        foreach (var s in ServiceSnapshot) s.ComponentDisabled(c, destroying);
     }
 
     /// Creation then enable steps for a subtree that has just become active (or loaded).
@@ -135,7 +135,7 @@ public sealed partial class World
             if (!destroying && !d.activeSelf && d != e) continue; // already inactive below
             foreach (var c in d.components.ToArray()) RunDisable(c, destroying);
         }
-        foreach (var s in Services) s.EntityDeactivated(e, destroying);
+        foreach (var s in ServiceSnapshot) s.EntityDeactivated(e, destroying);
     }
 
     internal void ComponentEnabledChanged(Component c)

@@ -93,6 +93,19 @@ public sealed partial class World
     }
     public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    IEngineService[] serviceSnapshot = Array.Empty<IEngineService>();
+    /// The services as an array for the frame's loops: services are made on first use, which
+    /// can happen inside another service's callback (a contact handler making the first
+    /// animated object); a service added then joins from the next call on.
+    internal IEngineService[] ServiceSnapshot
+    {
+        get
+        {
+            if (serviceSnapshot.Length != Services.Count) serviceSnapshot = Services.ToArray();
+            return serviceSnapshot;
+        }
+    }
+
     /// Runs the application-start hooks of the game assemblies, then loads the first scene.
     public Scene? Boot(string? firstScene = null)
     {

@@ -203,3 +203,36 @@ public class PhysicsTests
         Assert.Empty(w.Physics().OverlapCircleAll(new Vector2(0.5f, 0.3f), 0.2f, Layers.Mask("Ground")));
     }
 }
+
+/// Makes an animated object when something enters: the first machine of the run, so the
+/// animation service comes into being inside the physics step.
+public sealed class SpawnOnEnter : Component
+{
+    public Entity? made;
+    protected override void OnTriggerBegin(Collider other)
+    {
+        made = new Entity(Entity.Scene, "Puff");
+        made.AddComponent<AnimationMachine>();
+        made.AddComponent<SpriteRenderer>();
+    }
+}
+
+public class ServiceCreationTests
+{
+    [Fact]
+    public void A_service_made_inside_a_contact_handler_does_not_break_the_frame()
+    {
+        SpawnOnEnter spawner = null!;
+        var w = PhysicsTests.Load(s =>
+        {
+            var zone = new Entity(s, "Zone");
+            zone.AddComponent<BoxCollider>().isTrigger = true;
+            spawner = zone.AddComponent<SpawnOnEnter>();
+            new Entity(s, "Probe").AddComponent<BoxCollider>();
+        });
+        w.Run(3);
+        Assert.NotNull(spawner.made);
+        Assert.NotNull(w.GetService<AnimationService>());
+        Assert.False(w.Log.HasErrors);
+    }
+}
