@@ -30,10 +30,11 @@ namespace Lanes.Engine;
 // - [FindsObject]: an object of that name exists in the menu scene plus the level, is active
 //   at load, and is the only one of that name (the loader refuses a scene with a duplicate).
 // - [PlaysSound(typeof(Bank))]: the first bank of that class in the loaded scenes lists
-//   the name (a bank lists its names through ISoundNames or its `sounds` entries' `name`).
-// - [WritesParameter]: the animation machine of the object written to has the parameter.
+//   the name among its `sounds` entries' `name`.
+// - [WritesParameter]: the AnimationMachine of the object written to has the parameter.
 // Scene calls (SceneCall, SceneEvent) and animation events are data: the check verifies
-// that each names a public method of its target.
+// that each names a public method of its target (for a clip event: of a component on the
+// object of the AnimationMachine or ClipPlayer that plays the clip).
 
 /// The field holds the name (or names) of objects this component finds by name.
 [AttributeUsage(AttributeTargets.Field)]
@@ -57,20 +58,6 @@ public sealed class WritesParameterAttribute : Attribute
     public string? On { get; set; }
     public string? OnObject { get; set; }
     public int OnChild { get; set; } = -1;
-}
-
-/// A sound bank lists the names it can play (read by the contract check).
-public interface ISoundNames
-{
-    IEnumerable<string> SoundNames { get; }
-}
-
-/// A component that plays an animation state machine on its object lists what the machine
-/// holds: its parameters and the methods its clips' events call on the object.
-public interface IAnimationContract
-{
-    IEnumerable<string> ParameterNames { get; }
-    IEnumerable<string> EventMethods { get; }
 }
 
 /// One declared name, with the field that declares it.

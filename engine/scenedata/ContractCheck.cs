@@ -26,10 +26,15 @@ public sealed class ContractReport
 /// - sounds a component plays: the bank it calls lists them.
 public static class ContractCheck
 {
-    public static ContractReport Run(string contentDir, params Assembly[] gameAssemblies)
+    public static ContractReport Run(string contentDir, params Assembly[] gameAssemblies) => Run(contentDir, null, gameAssemblies);
+
+    /// `prepare` sets the world up as the game's boot does before the first scene loads
+    /// (sprites, the asset resolvers of sounds and mixer snapshots).
+    public static ContractReport Run(string contentDir, Action<World>? prepare, params Assembly[] gameAssemblies)
     {
         var report = new ContractReport();
         var world = ContentBoot.CreateWorld(contentDir, SettingsStore.InMemory(), gameAssemblies);
+        prepare?.Invoke(world);
         var files = SceneFiles.Of(world)!;
         var check = new Checker(world, files, report);
         world.Log.Sink = e => { if (e.Level == LogLevel.Error) report.Add(e.Text); };
@@ -63,8 +68,6 @@ public static class ContractCheck
             var root = files.Template(t);
             if (root != null) check.Template(t, root);
         }
-        if (!check.AnimationTypesExist)
-            report.Notes.Add("animation parameters and events were not checked: no component type lists its machine's contents yet (IAnimationContract)");
         return report;
     }
 
@@ -73,18 +76,10 @@ public static class ContractCheck
         readonly World world;
         readonly SceneFiles files;
         readonly ContractReport report;
-        public readonly bool AnimationTypesExist;
 
         public Checker(World world, SceneFiles files, ContractReport report)
         {
             this.world = world; this.files = files; this.report = report;
-            AnimationTypesExist = world.GameAssemblies.SelectMany(SafeTypes).Any(t => typeof(Component).IsAssignableFrom(t) && AnimationProbe.Declares(t));
-        }
-
-        static IEnumerable<Type> SafeTypes(Assembly a)
-        {
-            try { return a.GetTypes(); }
-            catch (ReflectionTypeLoadException ex) { return ex.Types.Where(t => t != null)!; }
         }
 
         static bool ActiveAtLoad(Entity e)
@@ -122,14 +117,14 @@ public static class ContractCheck
                 Calls(where, c);
             }
             foreach (var e in Entities(new[] { own }).Concat(templateRoots.SelectMany(r => r.SelfAndDescendants())))
-                Events($"{label}: {e.Path}", e);
+                Events($"{label}: {Shown(e)}", e);
         }
 
         public void Template(string name, Entity root)
         {
             foreach (var e in root.SelfAndDescendants())
             {
-                var label = $"template {name}: {e.SourcePath ?? e.Path}";
+                var label = $"template {name}: {Shown(e)}";
                 foreach (var c in e.Components)
                 {
                     Parameters(label, c, null);
@@ -139,7 +134,9 @@ public static class ContractCheck
             }
         }
 
-        static string Where(Component c) => $"{(c.Entity.Scene.Name == "Templates" ? c.Entity.SourcePath ?? c.Entity.Path : c.Entity.Path)} {c.GetType().Name}";
+        string Where(Component c) => $"{Shown(c.Entity)} {c.GetType().Name}";
+        /// Template objects are shown by their file and path in it.
+        string Shown(Entity e) => e.Scene == files.TemplatesScene ? e.SourcePath ?? e.Path : e.Path;
 
         /// Templates the components refer to (pools), and the templates those refer to.
         void CollectTemplates(IEnumerable<Component> components, List<Entity> roots)
@@ -189,13 +186,12 @@ public static class ContractCheck
             var bank = Entities(scenes).Where(ActiveAtLoad).SelectMany(e => e.Components).FirstOrDefault(bankType.IsInstanceOfType);
             if (bank == null) { report.Add($"{where} ({d.FieldLabel}): plays \"{d.Name}\" through {bankType.Name}, but no {bankType.Name} is loaded"); return; }
             var names = SoundProbe.Names(bank);
-            if (names == null) { report.Add($"{bankType.Name} does not list its sounds (ISoundNames, or a `sounds` list of entries with `name`)"); return; }
+            if (names == null) { report.Add($"{bankType.Name} does not list its sounds (a `sounds` list of entries with `name`)"); return; }
             if (!names.Contains(d.Name)) report.Add($"{where} ({d.FieldLabel}): plays \"{d.Name}\", which {bank.Entity.Path} ({bankType.Name}) does not list");
         }
 
         void Parameters(string where, Component c, List<Entity>? objects)
         {
-            if (!AnimationTypesExist) return;
             foreach (var d in ContractNames.Of<WritesParameterAttribute>(c))
             {
                 var a = (WritesParameterAttribute)d.Declaration;
@@ -234,14 +230,10 @@ public static class ContractCheck
 
         void Events(string where, Entity e)
         {
-            if (!AnimationTypesExist) return;
             if (AnimationProbe.Find(e) is not { } machine) return;
-            foreach (var m in machine.Events)
-            {
-                bool has = e.Components.Any(c => c.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public)
-                    .Any(x => x.Name == m && x.GetParameters().Length <= 1));
-                if (!has) report.Add($"{where}: an animation event calls \"{m}\", which no component on the object has as a public method");
-            }
+            foreach (var m in machine.Events.Select(x => x.Method).Distinct())
+                if (!AnimationProbe.Receives(e, m))
+                    report.Add($"{where}: an animation event calls \"{m}\", which no component on the object has as a public method");
         }
 
         void Calls(string where, Component c)
@@ -266,12 +258,11 @@ public static class ContractCheck
     }
 }
 
-/// Reads a sound bank's names: ISoundNames, or its `sounds` entries' `name`.
+/// Reads a sound bank's names: its `sounds` entries' `name`.
 static class SoundProbe
 {
     public static HashSet<string>? Names(Component bank)
     {
-        if (bank is ISoundNames n) return n.SoundNames.Select(s => s.Normalize()).ToHashSet(StringComparer.Ordinal);
         var f = World.SceneFields(bank.GetType()).FirstOrDefault(x => x.Name == "sounds");
         if (f?.GetValue(bank) is not IEnumerable entries) return null;
         var set = new HashSet<string>(StringComparer.Ordinal);
@@ -279,36 +270,40 @@ static class SoundProbe
         {
             if (entry == null) continue;
             var nf = entry.GetType().GetField("name", BindingFlags.Instance | BindingFlags.Public);
-            if (nf?.GetValue(entry) is string s) set.Add(s.Normalize());
-            else if (nf == null) return null;
+            if (nf == null) return null;
+            if (nf.GetValue(entry) is string s) set.Add(s.Normalize());
         }
         return set;
     }
 }
 
-/// Reads an object's animation machine: a component implementing IAnimationContract, or one
-/// with public `ParameterNames` and `EventMethods` lists of texts.
+/// What the animation of an object holds: the parameters of its AnimationMachine, and the
+/// events of the clips its machine or ClipPlayer plays.
 static class AnimationProbe
 {
-    public static bool Declares(Type t) =>
-        typeof(IAnimationContract).IsAssignableFrom(t)
-        || (t.GetProperty("ParameterNames") is { } p && typeof(IEnumerable<string>).IsAssignableFrom(p.PropertyType)
-            && t.GetProperty("EventMethods") is { } q && typeof(IEnumerable<string>).IsAssignableFrom(q.PropertyType));
-
-    public static (HashSet<string> Parameters, List<string> Events)? Find(Entity e)
+    public static (HashSet<string> Parameters, List<ClipEvent> Events)? Find(Entity e)
     {
+        (HashSet<string>, List<ClipEvent>)? found = null;
         foreach (var c in e.Components)
         {
-            if (c.IsDestroyed || !Declares(c.GetType())) continue;
-            IEnumerable<string> ps, evs;
-            if (c is IAnimationContract a) { ps = a.ParameterNames; evs = a.EventMethods; }
-            else
+            if (c.IsDestroyed) continue;
+            var (ps, clips) = c switch
             {
-                ps = (IEnumerable<string>?)c.GetType().GetProperty("ParameterNames")!.GetValue(c) ?? Array.Empty<string>();
-                evs = (IEnumerable<string>?)c.GetType().GetProperty("EventMethods")!.GetValue(c) ?? Array.Empty<string>();
-            }
-            return (ps.Select(s => s.Normalize()).ToHashSet(StringComparer.Ordinal), evs.Distinct().ToList());
+                AnimationMachine m => (m.machine?.Parameters.Select(p => p.Name) ?? Enumerable.Empty<string>(), m.machine?.Clips ?? new List<AnimationClip>()),
+                ClipPlayer p => (Enumerable.Empty<string>(), p.clip == null ? new List<AnimationClip>() : new List<AnimationClip> { p.clip }),
+                _ => (null, null),
+            };
+            if (ps == null) continue;
+            found ??= (new HashSet<string>(StringComparer.Ordinal), new List<ClipEvent>());
+            foreach (var n in ps) found.Value.Item1.Add(n.Normalize());
+            found.Value.Item2.AddRange(clips!.SelectMany(k => k.Events));
         }
-        return null;
+        return found;
     }
+
+    /// A public method the event can call: no parameter, or one text, int or float.
+    public static bool Receives(Entity e, string method) =>
+        e.Components.Any(c => !c.IsDestroyed && c.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public).Any(m =>
+            m.Name == method && !m.IsGenericMethodDefinition && m.GetParameters() is var ps
+            && (ps.Length == 0 || (ps.Length == 1 && (ps[0].ParameterType == typeof(string) || ps[0].ParameterType == typeof(int) || ps[0].ParameterType == typeof(float))))));
 }

@@ -14,9 +14,12 @@ public class SceneDataLoaderTests
     static World SampleWorld()
     {
         var world = ContentBoot.CreateWorld(SampleContent, null, typeof(SampleCounter).Assembly);
-        world.Sprites.Add(new Sprite { Name = "sample/dot", Width = 1, Height = 1, Pixels = new[] { Color.White } });
+        AddSprites(world);
         return world;
     }
+
+    internal static void AddSprites(World world) =>
+        world.Sprites.Add(new Sprite { Name = "sample/dot", Width = 1, Height = 1, Pixels = new[] { Color.White } });
 
     static T Get<T>(World w, string name) where T : class => w.FindByName(name)!.GetComponent<T>()!;
 
@@ -98,29 +101,32 @@ public class SceneDataLoaderTests
         var world = SampleWorld();
         world.Boot("LoaderSample");
         var counter = Get<SampleCounter>(world, "Counter");
-        Get<SampleButton>(world, "PlayButton").Click();
+        Get<UiButton>(world, "PlayButton").Click();
         Assert.Equal(6, counter.count);                                   // constant argument 2 × step 3
         Assert.Equal("6", counter.display!.text);
-        Get<SampleSlider>(world, "Volume").Slide(0.7f);
+        Get<UiSlider>(world, "Volume").value = 0.7f;
         Assert.Equal(0.7f, counter.level);                                // the event's value
     }
 
     [Fact]
-    public void Animation_machine_is_a_shared_asset_and_its_events_reach_the_object()
+    public void Animation_machine_loads_from_its_file_and_its_event_reaches_the_object()
     {
         var world = SampleWorld();
         world.Boot();
         world.Scenes.LoadNow("LoaderSample", LoadMode.Additive);
-        var anim = Get<SampleAnimator>(world, "Runner");
-        Assert.Equal(new[] { "Run", "Die" }, anim.machine!.parameters);
+        var anim = Get<AnimationMachine>(world, "Runner");
+        var seeker = Get<SampleSeeker>(world, "Runner");
+        Assert.Equal(new[] { "Run", "Die" }, anim.machine!.Parameters.Select(p => p.Name));
         world.Run(2);
-        Assert.True(anim.bools["Run"]);
-        anim.PlayClip("die");
-        Assert.True(Get<SampleSeeker>(world, "Runner").poseEnded);
+        Assert.True(anim.GetBool("Run"));                                 // written by the seeker
         Assert.Equal(new[] { "Paso1", "Paso1" }, Get<SampleBank>(world, "Audio").played);
+        Assert.False(seeker.poseEnded);
+        anim.SetTrigger("Die");
+        world.Run(12);
+        Assert.True(seeker.poseEnded);                                    // the clip's event
+        Assert.False(world.Log.HasErrors || world.Log.Entries.Any(e => e.Level == LogLevel.Warning), string.Join("\n", world.Log.Entries));
 
-        // Two fields naming one file share one instance.
-        var files = SceneFiles.Of(world)!;
-        Assert.Same(anim.machine, files.DataFiles.Load("anim/sample.machine.json", typeof(SampleMachine)));
+        // Every field naming the file shares one instance.
+        Assert.Same(anim.machine, SceneFiles.Of(world)!.DataFiles.Load("anim/sample.machine.json", typeof(StateMachineAsset)));
     }
 }

@@ -39,19 +39,6 @@ public sealed class SampleCounter : Component
     public void Reset() => count = 0;
 }
 
-/// Stands for a button: its click is a scene event.
-public sealed class SampleButton : Component
-{
-    public SceneEvent onClick = new();
-    public void Click() => onClick.Invoke(World);
-}
-
-public sealed class SampleSlider : Component
-{
-    public SceneEvent<float> onValueChanged = new();
-    public void Slide(float v) => onValueChanged.Invoke(World, v);
-}
-
 /// Moves along x each frame (the template's behaviour).
 public sealed class SampleMover : Component
 {
@@ -82,37 +69,6 @@ public sealed class SamplePool : Component
     public Transform[] spawnPoints = Array.Empty<Transform>();
 }
 
-/// A data asset read from a file: plain fields.
-public sealed class SampleMachine
-{
-    public List<string> parameters = new();
-    public List<SampleClip> clips = new();
-}
-public sealed class SampleClip
-{
-    public string name = "";
-    public List<string> events = new();
-}
-
-/// Stands for the animation component: it plays a machine asset and tells the contract
-/// check what the machine holds.
-public sealed class SampleAnimator : Component, IAnimationContract
-{
-    public SampleMachine? machine;
-    public readonly Dictionary<string, bool> bools = new();
-    public IEnumerable<string> ParameterNames => machine?.parameters ?? new List<string>();
-    public IEnumerable<string> EventMethods => machine?.clips.SelectMany(c => c.events) ?? Enumerable.Empty<string>();
-    public void SetBool(string name, bool value) => bools[name] = value;
-
-    /// Fires a clip's events on the components of this object, as the animation would.
-    public void PlayClip(string clip)
-    {
-        foreach (var ev in machine!.clips.First(c => c.name == clip).events)
-            foreach (var c in Entity.Components)
-                c.GetType().GetMethod(ev, Type.EmptyTypes)?.Invoke(c, null);
-    }
-}
-
 /// A component that follows the contract: its looked-up names, its parameters and its
 /// sounds are declared once on the fields its code uses.
 public sealed class SampleSeeker : Component
@@ -126,7 +82,7 @@ public sealed class SampleSeeker : Component
     protected override void OnCreate() => found = FindByName(Target);
     protected override void OnFrame()
     {
-        GetComponent<SampleAnimator>()?.SetBool(Running, true);
+        GetComponent<AnimationMachine>()?.SetBool(Running, true);
         FindComponent<SampleBank>()?.Play(Steps[0]);
     }
     public void PoseEnded() => poseEnded = true;
@@ -144,4 +100,20 @@ public sealed class SampleBank : Component
     public SampleSound[] sounds = Array.Empty<SampleSound>();
     public readonly List<string> played = new();
     public void Play(string name) => played.Add(name);
+}
+
+/// Writes a gauge's machine through a field and through a looked-up object.
+public sealed class SampleGauge : Component
+{
+    public AnimationMachine? bar;
+    [WritesParameter(On = nameof(bar))] const string BarFill = "PuntosVida";
+    [WritesParameter(OnObject = "PilaP1")] const string PileFill = "PuntosVida";
+    [WritesParameter(OnChild = 0)] const string ChildShown = "Visible";
+
+    protected override void OnFrame()
+    {
+        bar?.SetFloat(BarFill, 1f);
+        FindByName("PilaP1")?.GetComponent<AnimationMachine>()?.SetFloat(PileFill, 1f);
+        if (Entity.ChildCount > 0) Entity.GetChild(0).GetComponent<AnimationMachine>()?.SetBool(ChildShown, true);
+    }
 }
