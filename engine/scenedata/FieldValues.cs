@@ -6,7 +6,7 @@ namespace Lanes.Engine;
 
 /// Turns a JSON value into a field's value, by the field's declared type:
 ///   numbers, true/false, texts; enums by name; Color "#rrggbb[aa]"; Vector2/3 [x, y(, z)];
-///   Rect [x, y, width, height];
+///   Rect [x, y, width, height]; a type with its own JSON converter (LayerMask) through it;
 ///   Entity, Transform, a component class: a reference path (see ObjectPaths);
 ///   SceneCall { "target": "Path#Type", "method": "Name" (, "arg": constant | "eventValue": true) },
 ///   SceneEvent and SceneEvent<T>: a list of such calls;
@@ -71,6 +71,13 @@ static class FieldValues
             var list = (IList)Activator.CreateInstance(t)!;
             foreach (var item in Items(v, t.GetGenericArguments()[0], ctx)) list.Add(item);
             return list;
+        }
+        // A type that brings its own JSON form (a layer mask) reads through it.
+        if (t.GetCustomAttributes(typeof(System.Text.Json.Serialization.JsonConverterAttribute), true).Length > 0)
+        {
+            try { return JsonSerializer.Deserialize(v.GetRawText(), t, AssetFiles.Options); }
+            catch (Exception ex) when (ex is JsonException or NotSupportedException or FormatException or InvalidOperationException)
+            { throw new SceneDataException($"expects {Describe(t)}: {ex.Message}"); }
         }
         if (v.ValueKind == JsonValueKind.String && !t.IsValueType) return Asset(Str(v), t, ctx);
         if (v.ValueKind == JsonValueKind.Object && !t.IsInterface && !t.IsAbstract && !typeof(Delegate).IsAssignableFrom(t))

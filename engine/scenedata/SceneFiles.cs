@@ -20,7 +20,8 @@ public readonly record struct SceneDataError(string File, string Object, string 
 /// The scenes and templates of the content folder, read from their files.
 ///
 /// Layout of the content folder:
-///   build.json                    the build list ("scenes", index = position) and "layers"
+///   build.json                    the build list ("scenes", index = position) and the
+///                                 content's own layer names beyond the engine's ("layers")
 ///   scenes/NAME.scene.json        one scene: { "objects": [ ...root objects... ] }
 ///   templates/NAME.template.json  one object tree placed in scenes by { "template": "NAME" }
 ///   anything else                 data assets named by their path ("anim/runner.json")
@@ -34,8 +35,6 @@ public sealed class SceneFiles : ISceneSource
     public string ContentDir { get; }
     public World World { get; }
     public BuildList BuildList { get; } = new();
-    /// Layer names by layer index, from build.json ("layers").
-    public IReadOnlyList<string> Layers => layers;
     public AssetResolvers Assets { get; } = new();
     public AssetFiles DataFiles { get; }
     /// Holds the loaded templates; never started, so its objects never run.
@@ -43,9 +42,9 @@ public sealed class SceneFiles : ISceneSource
     /// The faults of the latest scene or template that failed (tests and the contract check read them).
     public IReadOnlyList<SceneDataError> LastErrors => lastErrors;
 
-    readonly List<string> layers = new() { "Default" };
     readonly Dictionary<string, Entity?> templates = new(StringComparer.Ordinal);
     readonly HashSet<string> templatesBuilding = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (Scene? Scene, string Stamp)> prepared = new(StringComparer.Ordinal);
     List<SceneDataError> lastErrors = new();
     ComponentTypes? types;
     int typesAssemblyCount = -1;
@@ -80,8 +79,8 @@ public sealed class SceneFiles : ISceneSource
                         foreach (var s in StringList(p.Value, "scenes")) BuildList.Add(s);
                         break;
                     case "layers":
-                        layers.Clear();
-                        layers.AddRange(StringList(p.Value, "layers"));
+                        foreach (var l in StringList(p.Value, "layers"))
+                            if (Layers.IndexOf(l) < 0) World.Log.Error($"Scene data error in {BuildFile}: no layer is free for \"{l}\"");
                         break;
                     default: throw new SceneDataException($"unknown key \"{p.Name}\"");
                 }
@@ -103,14 +102,49 @@ public sealed class SceneFiles : ISceneSource
         }
     }
 
-    public int LayerIndex(string name) => layers.IndexOf(name.Normalize());
+    /// The index of a layer name the engine or build.json declared; -1 for any other name
+    /// (a typo in a scene must not make a new layer).
+    public static int LayerIndex(string name)
+    {
+        name = name.Normalize();
+        for (int i = 0; i < Layers.Count; i++) if (Layers.NameOf(i) == name) return i;
+        return -1;
+    }
+    public static IEnumerable<string> LayerNames =>
+        Enumerable.Range(0, Layers.Count).Select(Layers.NameOf).Where(n => n.Length > 0);
 
     /// The file of a scene, or null when the name would lead outside the scenes folder.
     public string? SceneFile(string name) => DataFolders.Resolve(ContentDir, $"scenes/{name.Normalize()}.scene.json");
     public string? TemplateFile(string name) => DataFolders.Resolve(ContentDir, $"templates/{name.Normalize()}.template.json");
 
-    public bool Exists(string name) =>
-        BuildList.IndexOf(name.Normalize()) >= 0 && SceneFile(name) is { } f && File.Exists(f);
+    /// A scene exists when it is in the build list and its file builds. A broken file
+    /// counts as missing, so callers that check for a scene before loading it (an additive
+    /// load gives none) log their own failure. The objects built for the check are kept and
+    /// handed to the load that follows, so a scene is read once per load.
+    public bool Exists(string name)
+    {
+        name = name.Normalize();
+        if (BuildList.IndexOf(name) < 0 || SceneFile(name) is not { } file || !File.Exists(file)) return false;
+        return Prepare(name, file) != null;
+    }
+
+    /// A scene read from its file (or the one read for the latest check, if the file has not
+    /// changed since); null when the file is broken, with its faults logged once per version.
+    Scene? Prepare(string name, string file)
+    {
+        // The verdict holds while neither the file nor the set of loaded scenes changes.
+        var stamp = $"{File.GetLastWriteTimeUtc(file).Ticks}|{string.Join(",", World.Scenes.Loaded.Where(x => x.IsLive).Select(x => x.GetHashCode()))}";
+        if (prepared.TryGetValue(name, out var p) && p.Stamp == stamp) return p.Scene;
+        var scratch = new Scene(World, name, BuildList.IndexOf(name));
+        var reader = new SceneReader(this, SceneLabel(name), scratch);
+        reader.ReadScene(file);
+        if (reader.Ok) reader.CheckLookedUpNames(World.Scenes.LiveScenes);
+        var ok = Finish(reader);
+        prepared[name] = (ok ? scratch : null, stamp);
+        return ok ? scratch : null;
+    }
+
+    static string SceneLabel(string name) => $"scenes/{name}.scene.json";
 
     /// Every template file of the content folder, by name.
     public IEnumerable<string> TemplateNames()
@@ -128,15 +162,30 @@ public sealed class SceneFiles : ISceneSource
     /// that a component looks up counts across all of them).
     public bool Build(string name, Scene target, IEnumerable<Scene> companions)
     {
+        name = name.Normalize();
+        var label = SceneLabel(name);
         var file = SceneFile(name);
-        var label = $"scenes/{name.Normalize()}.scene.json";
-        var reader = new SceneReader(this, label, target);
         if (file == null || !File.Exists(file))
-            reader.Fail("", "", "the file does not exist");
-        else
-            reader.ReadScene(file);
-        if (reader.Ok) reader.CheckLookedUpNames(companions.Where(s => s != target));
-        return Finish(reader);
+        {
+            var missing = new SceneReader(this, label, target);
+            missing.Fail("", "", "the file does not exist");
+            return Finish(missing);
+        }
+        var built = Prepare(name, file);
+        prepared.Remove(name);                 // its objects move into the target: read anew next time
+        if (built == null) return false;
+        foreach (var root in built.Roots.ToArray())
+        {
+            target.roots.Add(root);
+            foreach (var e in root.SelfAndDescendants()) e.Scene = target;
+        }
+        built.roots.Clear();
+        World.StructureChanged();
+        var reader = new SceneReader(this, label, target);
+        reader.CheckLookedUpNames(companions.Where(s => s != target));
+        if (Finish(reader)) return true;
+        foreach (var root in target.Roots.ToArray()) World.Destroy(root);
+        return false;
     }
 
     /// A template's root object, built once and kept dormant; null (with the faults logged)

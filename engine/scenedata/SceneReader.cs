@@ -212,9 +212,9 @@ sealed class SceneReader
         if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) && i >= 0 && i < 32) return i;
         if (v.ValueKind == JsonValueKind.String)
         {
-            var idx = files.LayerIndex(v.GetString()!);
+            var idx = SceneFiles.LayerIndex(v.GetString()!);
             if (idx >= 0) return idx;
-            throw new SceneDataException($"unknown layer \"{v.GetString()}\" (build.json lists {string.Join(", ", files.Layers)})");
+            throw new SceneDataException($"unknown layer \"{v.GetString()}\" (known: {string.Join(", ", SceneFiles.LayerNames)}; build.json may add more)");
         }
         throw new SceneDataException("expects a layer name or a number 0 to 31");
     }

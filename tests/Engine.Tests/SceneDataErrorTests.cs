@@ -16,7 +16,7 @@ public class SceneDataErrorTests
         var dir = Directory.CreateTempSubdirectory("lanes-scenedata-").FullName;
         Directory.CreateDirectory(Path.Combine(dir, "scenes"));
         Directory.CreateDirectory(Path.Combine(dir, "templates"));
-        File.WriteAllText(Path.Combine(dir, "build.json"), """{ "scenes": ["Menu", "Broken"], "layers": ["Default", "Enemy"] }""");
+        File.WriteAllText(Path.Combine(dir, "build.json"), """{ "scenes": ["Menu", "Broken"] }""");
         File.WriteAllText(Path.Combine(dir, "scenes", "Menu.scene.json"), Menu);
         File.WriteAllText(Path.Combine(dir, "scenes", "Broken.scene.json"), broken);
         foreach (var (name, text) in extra) File.WriteAllText(Path.Combine(dir, name), text);
@@ -45,7 +45,7 @@ public class SceneDataErrorTests
         { "missing data file", Obj("""{ "type": "AnimationMachine", "machine": "anim/none.json" }"""), "field AnimationMachine.machine", "asset file \"anim/none.json\" does not exist" },
         { "data file outside the content", Obj("""{ "type": "AnimationMachine", "machine": "../../etc/passwd" }"""), "field AnimationMachine.machine", "leads outside the content folder" },
         { "missing template", """{ "objects": [ { "template": "Nope" } ] }""", "object \"Nope\", field template", "there is no template \"Nope\" (templates/Nope.template.json)" },
-        { "unknown layer", """{ "objects": [ { "name": "A", "layer": "Water" } ] }""", "field layer", "unknown layer \"Water\"" },
+        { "unknown layer", """{ "objects": [ { "name": "A", "layer": "Lava" } ] }""", "field layer", "unknown layer \"Lava\"" },
         { "duplicate looked-up name", """{ "objects": [ { "name": "Araña" }, { "name": "Runner", "components": [ { "type": "SampleSeeker" } ], "children": [ { "name": "Araña" } ] } ] }""",
             "object \"Runner\", field SampleSeeker (SampleSeeker.Target)", "looks up \"Araña\" by name, but 2 objects have that name" },
     };
@@ -58,15 +58,29 @@ public class SceneDataErrorTests
         world.Boot();
         var before = world.AllEntities().Count();
 
-        Assert.Null(world.Scenes.LoadNow("Broken", LoadMode.Additive));
+        // As for a scene with no file: the additive load gives none, and the game logs its own line.
+        Assert.Null(world.Scenes.LoadAdditiveAsync("Broken"));
+        world.Scenes.LoadNow("Broken", LoadMode.Additive);
 
         var errors = world.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
         Assert.True(errors.Any(e => e.Contains(where) && e.Contains(message)), $"{what}: expected [{where}] [{message}] in\n{string.Join("\n", errors)}");
         Assert.Contains(errors, e => e.StartsWith("Scene data error in "));
-        Assert.Contains("Scene 'Broken' couldn't be loaded", errors);
+        Assert.Equal(1, errors.Count(e => e.StartsWith("Scene data error in ") && e.Contains(where) && e.Contains(message)));  // once per file version
         Assert.Equal(before, world.AllEntities().Count());
         Assert.Equal(1, world.Scenes.SceneCount);
         world.Run(3);                                  // and play goes on
+    }
+
+    [Fact]
+    public void Looked_up_name_that_the_menu_scene_also_has_stops_the_level()
+    {
+        var dir = Content("""{ "objects": [ { "name": "Araña" }, { "name": "Runner", "components": [ { "type": "SampleSeeker" } ] } ] }""");
+        File.WriteAllText(Path.Combine(dir, "scenes", "Menu.scene.json"), """{ "objects": [ { "name": "Araña" } ] }""");
+        var world = ContentBoot.CreateWorld(dir, null, typeof(SampleCounter).Assembly);
+        Assert.NotNull(world.Boot());
+        Assert.Null(world.Scenes.LoadAdditiveAsync("Broken"));
+        Assert.True(world.Log.Contains(LogLevel.Error,
+            "Scene data error in scenes/Broken.scene.json, object \"Runner\", field SampleSeeker (SampleSeeker.Target): looks up \"Araña\" by name, but 2 objects have that name: Broken/Araña, Menu/Araña"));
     }
 
     [Fact]
@@ -76,7 +90,7 @@ public class SceneDataErrorTests
             ("templates/Bat.template.json", """{ "name": "Bat", "components": [ { "type": "SampleMover", "speed": true } ] }"""));
         var world = ContentBoot.CreateWorld(dir, null, typeof(SampleCounter).Assembly);
         world.Boot();
-        Assert.Null(world.Scenes.LoadNow("Broken", LoadMode.Additive));
+        Assert.Null(world.Scenes.LoadAdditiveAsync("Broken"));
         Assert.True(world.Log.Contains(LogLevel.Error, "Scene data error in templates/Bat.template.json, object \"Bat\", field SampleMover.speed: expects a number, not true"));
         Assert.True(world.Log.Contains(LogLevel.Error, "Scene data error in scenes/Broken.scene.json, object \"Bat1\", field template: template \"Bat\" could not be loaded"));
         Assert.Empty(SceneFiles.Of(world)!.TemplatesScene.Roots);
@@ -89,7 +103,7 @@ public class SceneDataErrorTests
             ("templates/Loop.template.json", """{ "name": "Loop", "children": [ { "template": "Loop" } ] }"""));
         var world = ContentBoot.CreateWorld(dir, null, typeof(SampleCounter).Assembly);
         world.Boot();
-        Assert.Null(world.Scenes.LoadNow("Broken", LoadMode.Additive));
+        Assert.Null(world.Scenes.LoadAdditiveAsync("Broken"));
         Assert.Contains(world.Log.Entries, e => e.Text.Contains("template \"Loop\" places itself"));
     }
 

@@ -31,7 +31,7 @@ public class SceneDataLoaderTests
         Assert.True(world.Scenes.Source!.Exists("LoaderSample"));
         Assert.False(world.Scenes.Source.Exists("Missing"));           // listed, no file yet
         Assert.False(world.Scenes.Source.Exists("../scenes/Menu"));     // not in the list
-        Assert.Equal(new[] { "Default", "Enemy", "Player" }, SceneFiles.Of(world)!.Layers);
+        Assert.True(SceneFiles.LayerIndex("Water") > 0);                // declared by the content
     }
 
     [Fact]
@@ -51,11 +51,12 @@ public class SceneDataLoaderTests
         Assert.Equal(new Vector2(0.5f, -1), counter.offset);
         Assert.Equal(new Vector3(0, 0, 5), counter.home);           // left out: the class default
         Assert.Equal(0.75f, counter.Hidden);
+        Assert.Equal(Layers.Mask("Ground", "Enemy").value, counter.ground.value);
         Assert.Same(world.Sprites.Get("sample/dot"), counter.icon);
         Assert.Same(Get<SampleLabel>(world, "Label"), counter.display);
         Assert.Equal("Respawn", counter.Entity.Tag);
         Assert.Equal(new Vector3(1, 2, 0), counter.Transform.Position);
-        Assert.Equal(2, world.FindByName("Canvas")!.Layer);
+        Assert.Equal(Layers.IndexOf("Player"), world.FindByName("Canvas")!.Layer);
 
         // Placed templates: overrides apply to one copy, references inside stay inside it.
         var bat1 = world.FindByName("Bat1")!;
@@ -69,7 +70,7 @@ public class SceneDataLoaderTests
         Assert.False(bat1.FindChild("Wings")!.ActiveSelf);
         Assert.True(bat2.FindChild("Wings")!.ActiveSelf);
         Assert.Equal("Murcielago", m1.health!.Entity.Tag);
-        Assert.Equal(1, bat1.Layer);
+        Assert.Equal(Layers.IndexOf("Enemy"), bat1.Layer);
         // The copies run: ten frames of 1/60 s at speed -3.
         float x = bat1.Transform.Position.X;
         world.Run(10);

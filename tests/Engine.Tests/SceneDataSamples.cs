@@ -23,6 +23,7 @@ public sealed class SampleCounter : Component
     public Vector3 home = new(0, 0, 5);
     public SampleLabel? display;
     public Sprite? icon;
+    public LayerMask ground;
     [SceneField] float hidden = 0.25f;
     public float Hidden => hidden;
     /// The value `step` had when the creation step ran (fields are set before it).
