@@ -227,6 +227,30 @@ public sealed class SoundBankTests
     }
 
     [Fact]
+    public void The_menu_fade_clips_stop_and_restart_the_menu_music_through_the_cue()
+    {
+        var rig = new Rig();
+        var bank = rig.Bank<AudioManager>("Menu", Entry("TemaMenu"));
+        var menu = new Entity(rig.World.Scenes.ActiveScene!, "MainMenu");
+        menu.AddComponent<AudioManagerCue>();
+        var player = menu.AddComponent<ClipPlayer>();
+        rig.Frames(1);
+        var music = bank.sounds[0].source!;
+        Assert.True(music.isPlaying);
+
+        player.Play(new AnimationClip { Length = 0.5f, Events = { new ClipEvent { Time = 0f, Method = "PararBancoPrincipal", Text = "TemaMenu" } } });
+        rig.Frames(2);
+        Assert.False(music.isPlaying);
+
+        player.Play(new AnimationClip { Length = 0.5f, Events = { new ClipEvent { Time = 0.5f, Method = "ReproducirBancoPrincipal", Text = "TemaMenu" } } });
+        rig.Frames(25);
+        Assert.False(music.isPlaying);   // only once the menu has faded in
+        rig.Frames(10);
+        Assert.True(music.isPlaying);
+        Assert.DoesNotContain(rig.World.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
     public void The_title_bank_is_found_again_once_the_cached_one_is_gone()
     {
         var rig = new Rig();
