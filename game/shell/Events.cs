@@ -4,7 +4,7 @@ namespace Lanes.Game;
 public static class Events
 {
     /// (new state, previous state)
-    public delegate void EventGameState(GameState current, GameState previous);
+    public delegate void EventGameState(GameManager.GameState current, GameManager.GameState previous);
     /// true when the main menu has finished fading out, false when it has faded in.
     public delegate void EventfadeComplete(bool fadeOut);
 }
