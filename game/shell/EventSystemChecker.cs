@@ -1,0 +1,43 @@
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// Makes sure every scene load leaves one input event system: levels added beside the
+/// menu scene use the menu's.
+public class EventSystemChecker : Component
+{
+    /// The input event system found or made at the last scene load (kept per world).
+    public static InputEventSystem? menuEventSystem
+    {
+        get
+        {
+            var w = World.CurrentOrNull;
+            if (w == null || !w.Singletons.TryGetValue(typeof(EventSystemChecker), out var o)) return null;
+            var es = (InputEventSystem)o;
+            return es == null ? null : es;
+        }
+        set
+        {
+            var w = World.CurrentOrNull;
+            if (w == null) return;
+            if (value is null) w.Singletons.Remove(typeof(EventSystemChecker));
+            else w.Singletons[typeof(EventSystemChecker)] = value;
+        }
+    }
+
+    /// Runs at application start, before the first scene loads.
+    [AtApplicationStart]
+    public static void InitSceneCallback(World world) => world.Scenes.SceneLoaded += SceneWasLoaded;
+
+    public static void SceneWasLoaded(Scene scene, LoadMode mode)
+    {
+        var es = scene.World.FindComponent<InputEventSystem>();
+        if (es == null)
+        {
+            var e = new Entity(scene, "EventSystem");
+            es = e.AddComponent<InputEventSystem>();
+            e.AddComponent<StandaloneInputModule>().forceModuleActive = true;
+        }
+        menuEventSystem = es;
+    }
+}

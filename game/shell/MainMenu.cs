@@ -1,0 +1,58 @@
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// Fades the main menu out when a level starts running and back in on the return to
+/// the menu. The clips end with events that call OnFadeOutComplete / OnFadeInComplete.
+public class MainMenu : Component
+{
+    public ClipPlayer? _mainMenuAnimator;
+    public AnimationClip? _fadeOutAnimation;
+    public AnimationClip? _fadeInAnimation;
+    public event Events.EventfadeComplete? OnMainMenuFadecomplete;
+
+    protected override void OnFirstFrame()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null) gm.OnGameStateChanged += HandleGameStateChanged;
+    }
+
+    public void HandleGameStateChanged(GameManager.GameState current, GameManager.GameState previous)
+    {
+        if (current == GameManager.GameState.RUNNING && previous == GameManager.GameState.PREGAME) FadeOut();
+        else if (current == GameManager.GameState.PREGAME && previous != GameManager.GameState.PREGAME) FadeIn();
+    }
+
+    public void FadeOut()
+    {
+        UIManager.Instance?.SetDummyCameraActive(false);
+        Log.Info("FadeOut COMPLETE");
+        ShowPanels.Instance?.HideHistoriaPanel();
+        ShowPanels.Instance?.HideMenu();
+        Play(_fadeOutAnimation);
+    }
+
+    public void FadeIn() => Play(_fadeInAnimation);
+
+    void Play(AnimationClip? clip)
+    {
+        if (_mainMenuAnimator == null) return;
+        // One clip at a time: a fade cut off by the next one never raises its end event.
+        _mainMenuAnimator.Stop();
+        _mainMenuAnimator.clip = clip;
+        _mainMenuAnimator.Play();
+    }
+
+    public void OnFadeOutComplete()
+    {
+        OnMainMenuFadecomplete?.Invoke(true);
+        Log.Warning("FadeOut Complete");
+    }
+
+    public void OnFadeInComplete()
+    {
+        OnMainMenuFadecomplete?.Invoke(false);
+        Log.Warning("FadeIn Complete");
+        UIManager.Instance?.SetDummyCameraActive(false);
+    }
+}

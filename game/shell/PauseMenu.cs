@@ -1,0 +1,28 @@
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// The pause panel's buttons: resume, restart the level, back to the menu.
+public class PauseMenu : Component
+{
+    public Button? ResumeButton;
+    public Button? RestartButton;
+    public Button? QuitButton;
+
+    protected override void OnFirstFrame()
+    {
+        ResumeButton?.onClick.AddListener(HandleResumeClicked);
+        RestartButton?.onClick.AddListener(HandleRestartclicked);
+        QuitButton?.onClick.AddListener(HandleQuitClicked);
+    }
+
+    public void HandleResumeClicked() => GameManager.Instance?.TogglePause();
+    public void HandleRestartclicked() => GameManager.Instance?.RestartGame();
+    public void HandleQuitClicked() => GameManager.Instance?.QuitGame();
+}
+
+/// The on-screen pause button ("BPausa").
+public class BotonPausa : Component
+{
+    public void PausarJuego() => GameManager.Instance?.TogglePause();
+}
