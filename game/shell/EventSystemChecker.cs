@@ -7,13 +7,13 @@ namespace Lanes.Game;
 public class EventSystemChecker : Component
 {
     /// The input event system found or made at the last scene load (kept per world).
-    public static InputEventSystem? menuEventSystem
+    public static UiEventSystem? menuEventSystem
     {
         get
         {
             var w = World.CurrentOrNull;
             if (w == null || !w.Singletons.TryGetValue(typeof(EventSystemChecker), out var o)) return null;
-            var es = (InputEventSystem)o;
+            var es = (UiEventSystem)o;
             return es == null ? null : es;
         }
         set
@@ -31,12 +31,12 @@ public class EventSystemChecker : Component
 
     public static void SceneWasLoaded(Scene scene, LoadMode mode)
     {
-        var es = scene.World.FindComponent<InputEventSystem>();
+        var es = scene.World.FindComponent<UiEventSystem>();
         if (es == null)
         {
             var e = new Entity(scene, "EventSystem");
-            es = e.AddComponent<InputEventSystem>();
-            e.AddComponent<StandaloneInputModule>().forceModuleActive = true;
+            es = e.AddComponent<UiEventSystem>();
+            e.AddComponent<UiInputModule>().forceModuleActive = true;
         }
         menuEventSystem = es;
     }

@@ -5,9 +5,9 @@ namespace Lanes.Game;
 /// The pause panel's buttons: resume, restart the level, back to the menu.
 public class PauseMenu : Component
 {
-    public Button? ResumeButton;
-    public Button? RestartButton;
-    public Button? QuitButton;
+    public UiButton? ResumeButton;
+    public UiButton? RestartButton;
+    public UiButton? QuitButton;
 
     protected override void OnFirstFrame()
     {
