@@ -18,10 +18,29 @@ public static class ContentBoot
         var world = new World(settings, new DataFolders(persistent, contentDir));
         world.GameAssemblies.Add(typeof(World).Assembly);
         foreach (var a in gameAssemblies) if (!world.GameAssemblies.Contains(a)) world.GameAssemblies.Add(a);
+        // Sprites first: scene files name them ("sprite:runner1/run0").
+        var art = Path.Combine(contentDir, "art");
+        if (Directory.Exists(art)) world.Sprites = PixelArt.LoadFolder(art, world.Log);
         var files = new SceneFiles(world, contentDir);
         world.Scenes.Source = files;
         world.Scenes.BuildList = files.BuildList;
+        AddSound(world, files, contentDir);
         return world;
+    }
+
+    /// The synthesised clips and the mixer, made once here, and the names scene files use
+    /// for them: "sound:Paso1" (a clip), "snapshot:Paused" (a mixer snapshot) and
+    /// "mixer:Music" (a mixer group, the output of a source).
+    static void AddSound(World world, SceneFiles files, string contentDir)
+    {
+        var audio = world.Audio();
+        var sounds = Path.Combine(contentDir, "sounds");
+        if (Directory.Exists(sounds)) audio.Clips = ClipLibrary.Load(sounds, world.Log);
+        var mixerFile = Path.Combine(sounds, "mixer.json");
+        if (File.Exists(mixerFile)) audio.Mixer = AudioMixer.Load(mixerFile, world.Log);
+        files.Assets.Register("sound", (name, _, w) => w.Audio().Clips.Get(name));
+        files.Assets.Register("snapshot", (name, _, w) => w.Audio().Mixer.FindSnapshot(name));
+        files.Assets.Register("mixer", (name, _, w) => w.Audio().Mixer.FindGroup(name));
     }
 
     /// The content folder beside the program (where the projects copy it).

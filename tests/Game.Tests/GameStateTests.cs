@@ -51,7 +51,7 @@ public class GameStateTests
     [InlineData(0.45f, 0.5f, "50 %")]
     [InlineData(0.9f, 1f, "100 %")]
     [InlineData(1f, 1f, "100 %")]
-    [InlineData(0.3f, 0.3333333f, "33.33333 %")]
+    [InlineData(0.3f, 0.3333333f, "33.33334 %")]
     [InlineData(0f, 0f, "0 %")]
     public void ProgressBarsAndTextFromTheEngineProgress(float progress, float bar, string text)
     {

@@ -34,6 +34,7 @@ public sealed class ShellFixture
     {
         var ads = new Entity(s, "PuedoMostrarAds");
         Gate = ads.AddComponent<PuedoMostrarAdsCont>();
+        ads.AddComponent<AudioPausado>();
         var canvas = new Entity(s, "Canvas");
         canvas.AddComponent<Canvas>();
         PausePanel = new Entity(s, "PausePanel", canvas);
