@@ -7,6 +7,9 @@ namespace Lanes.Engine;
 /// at every start.
 public static class Synth
 {
+    /// The longest clip a recipe may make.
+    public const double MaxSeconds = 120;
+
     record struct Note(double Time, double Hold, float[] Freqs, float To, float Vol, LayerRecipe Layer, int Seed, int Syllable = -1);
 
     public static AudioClip Make(SoundRecipe r, int rate)
@@ -51,6 +54,9 @@ public static class Synth
 
         double end = notes.Count == 0 ? 0.05 : notes.Max(n => n.Time + n.Hold + Math.Max(0, n.Layer.release * unit));
         double length = r.length is > 0 ? r.length.Value * unit : r.loop ? Math.Ceiling(tuneEnd / unit - 1e-6) * unit : end;
+        // A typo in a recipe ("dur": 2000) must not take the start-up down with it.
+        if (!double.IsFinite(end) || end > MaxSeconds || length > MaxSeconds || notes.Any(n => n.Time < 0))
+            throw new FormatException($"it would last {Math.Max(end, length):0.#} s or start before 0; a sound may last at most {MaxSeconds} s");
         int count = Math.Max(1, (int)Math.Ceiling(length * rate));
         var output = new float[count];
         foreach (var n in notes) Render(n, unit, rate, output, r.loop);

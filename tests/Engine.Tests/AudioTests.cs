@@ -260,7 +260,7 @@ public class AudioTests
     public void A_broken_recipe_file_or_recipe_is_logged_and_the_others_still_load()
     {
         var dir = Directory.CreateTempSubdirectory("sounds").FullName;
-        File.WriteAllText(Path.Combine(dir, "a.json"), "{ \"sounds\": [ { \"name\": \"ok\", \"layers\": [ { \"wave\": \"noise\" } ] }, { \"name\": \"bad\", \"layers\": [ { \"notes\": \"H9\" } ] } ] }");
+        File.WriteAllText(Path.Combine(dir, "a.json"), "{ \"sounds\": [ { \"name\": \"ok\", \"layers\": [ { \"wave\": \"noise\" } ] }, { \"name\": \"bad\", \"layers\": [ { \"notes\": \"H9\" } ] }, { \"name\": \"endless\", \"layers\": [ { \"dur\": 1e9 } ] } ] }");
         File.WriteAllText(Path.Combine(dir, "b.json"), "{ \"sounds\": [ ");
         File.WriteAllText(Path.Combine(dir, "mixer.json"), "{ \"groups\": [] }");
         var log = new Log();
@@ -268,7 +268,8 @@ public class AudioTests
         Directory.Delete(dir, true);
         Assert.Equal(new[] { "ok" }, lib.Names);
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'bad'") && e.Text.Contains("H9"));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'endless'") && e.Text.Contains("at most 120 s"));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("b.json"));
-        Assert.Equal(2, log.Entries.Count);
+        Assert.Equal(3, log.Entries.Count);
     }
 }
