@@ -24,6 +24,15 @@ public abstract partial class Component
     protected void DrawFullScreen(Sprite? texture, Color color, int depth) =>
         World.Drawing.Overlay.Add(new OverlayItem { Sprite = texture, Color = color, Depth = depth });
 
+    /// The same with the pass's current drawing colour and depth.
+    protected void DrawFullScreen(Sprite? texture) => DrawFullScreen(texture, OverlayColor, OverlayDepth);
+
+    /// The immediate-mode pass's drawing colour and depth: shared by every component and
+    /// kept from frame to frame (white and 0 at start), as a fade that sets only the
+    /// opacity expects.
+    protected Color OverlayColor { get => World.Ui().OverlayColor; set => World.Ui().OverlayColor = value; }
+    protected int OverlayDepth { get => World.Ui().OverlayDepth; set => World.Ui().OverlayDepth = value; }
+
     internal static bool Overrides(Type t, string method)
     {
         lock (overrideCache)

@@ -28,6 +28,9 @@ public sealed class UiSystem : IEngineService
     bool dragging;
     /// Pixels the pointer must move, while held, before a drag begins.
     public float DragThreshold = 10f;
+    /// The immediate-mode pass's current drawing colour and depth (see Component.Ui.cs).
+    public Color OverlayColor = Color.White;
+    public int OverlayDepth;
 
     public UiSystem(World w) { world = w; }
 

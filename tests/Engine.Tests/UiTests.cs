@@ -27,6 +27,18 @@ public sealed class FadeProbe : Component
     protected override void OnOverlayDraw() { passes++; DrawFullScreen(null, color, depth); }
 }
 
+/// Fades as the screen loaders do: keeps the pass's colour, sets only its opacity.
+public sealed class AlphaFade : Component
+{
+    public float alpha = 0.25f;
+    protected override void OnOverlayDraw()
+    {
+        OverlayColor = OverlayColor.WithAlpha(alpha);
+        OverlayDepth = -1000;
+        DrawFullScreen(null);
+    }
+}
+
 public class UiTests
 {
     // A menu: event system, canvas, a probe, two buttons one above the other and a slider.
@@ -322,6 +334,11 @@ public class UiTests
         a.Enabled = false;
         m.W.Step(1 / 60f);
         Assert.Equal(3, a.passes);
+
+        b.Enabled = false;
+        m.Root.AddComponent<AlphaFade>();
+        m.W.Step(1 / 60f);
+        Assert.Equal(new OverlayItem { Color = Color.White.WithAlpha(0.25f), Depth = -1000 }, m.W.Drawing.Overlay.Single());
     }
 
     [Fact]
