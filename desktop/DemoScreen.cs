@@ -146,19 +146,27 @@ sealed class DemoScreen : IEngineService
         float halfW = HalfWidth(v) + 1f;
         if (meadow)
         {
-            var sky = S("bg/sky");
-            if (sky != null) Put(v, sky, c.X, c.Y, -100, halfW * 2 / sky.WorldSize.X, v.OrthographicSize * 2 / sky.WorldSize.Y, layer: -10);
+            Sky(v, halfW, null);
             Tiled(v, S("bg/cloud"), Lane1 + 3.4f, c.X, halfW, 0.9f, -95, 9f);
             Tiled(v, S("bg/hills_far"), Lane1 - 0.2f, c.X, halfW, 0.8f, -90);
             Tiled(v, S("bg/hills_near"), Lane1 - 0.2f, c.X, halfW, 0.55f, -80);
         }
         else
         {
-            var sky = S("bg/sky");
-            if (sky != null) Put(v, sky, c.X, c.Y, -100, halfW * 2 / sky.WorldSize.X, v.OrthographicSize * 2 / sky.WorldSize.Y, col: Color.Hex("#8a7ab8"), layer: -10);
+            Sky(v, halfW, Color.Hex("#8a7ab8"));
             Tiled(v, S("bg/hills_far"), Lane2 - 0.2f, c.X, halfW, 0.8f, -90, col: Color.Hex("#9a8ac8"));
             Tiled(v, S("bg/cave"), Lane2 + LaneHeight + 1.25f, c.X, halfW, 0.6f, -80);
         }
+    }
+
+    /// The sky fills the view's height and repeats sideways, fixed to the camera.
+    void Sky(CameraDrawing v, float halfW, Color? tint)
+    {
+        var sky = S("bg/sky");
+        if (sky == null) return;
+        float k = v.OrthographicSize * 2 / sky.WorldSize.Y, w = sky.WorldSize.X * k;
+        for (float x = v.Center.X - halfW; x < v.Center.X + halfW + w; x += w)
+            Put(v, sky, x, v.Center.Y, -100, k, k, col: tint, layer: -10);
     }
 
     /// Repeats a sprite sideways across the view, scrolled by `parallax` of the camera's x.

@@ -9,8 +9,9 @@ namespace Lanes.Desktop;
 /// warning, when none is found.
 static class Fonts
 {
-    /// Glyphs are rasterised at this size and scaled (smoothly) to each label's size.
-    public const int BaseSize = 64;
+    /// Glyphs are rasterised at these sizes; a label uses the smallest at least as large as
+    /// its own size (scaled down smoothly), so small and large text both stay sharp.
+    static readonly int[] Sizes = { 24, 48, 96 };
 
     static readonly string[] Candidates =
     {
@@ -30,20 +31,35 @@ static class Fonts
         return set.ToArray();
     }
 
-    public static (Font font, bool own) Load(Log log)
+    /// The font at each size, smallest first; empty when the built-in font stands in.
+    public static Font[] Load(Log log)
     {
         foreach (var c in Candidates)
         {
             var path = Path.IsPathRooted(c) ? c : Path.Combine(AppContext.BaseDirectory, c);
             if (!File.Exists(path)) continue;
             var cps = Codepoints();
-            var font = LoadFontEx(path, BaseSize, cps, cps.Length);
-            if (!IsFontValid(font) || font.GlyphCount == 0) continue;
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            log.Info($"window: font {Path.GetFileName(path)} with {font.GlyphCount} glyphs");
-            return (font, true);
+            var fonts = new List<Font>();
+            foreach (var size in Sizes)
+            {
+                var font = LoadFontEx(path, size, cps, cps.Length);
+                if (!IsFontValid(font) || font.GlyphCount == 0) continue;
+                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                fonts.Add(font);
+            }
+            if (fonts.Count == 0) continue;
+            log.Info($"window: font {Path.GetFileName(path)} with {fonts[0].GlyphCount} glyphs");
+            return fonts.ToArray();
         }
         log.Warning("window: no DejaVu Sans font found (install fonts-dejavu-core); using the built-in font, which lacks accented letters");
-        return (GetFontDefault(), false);
+        return Array.Empty<Font>();
+    }
+
+    /// The font to draw text of `size` pixels with.
+    public static Font For(Font[] fonts, float size)
+    {
+        if (fonts.Length == 0) return GetFontDefault();
+        foreach (var f in fonts) if (f.BaseSize >= size) return f;
+        return fonts[^1];
     }
 }

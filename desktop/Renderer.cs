@@ -15,8 +15,8 @@ namespace Lanes.Desktop;
 sealed class Renderer : IDisposable
 {
     readonly Log log;
-    readonly Font font;
-    readonly bool ownFont;
+    readonly Font[] fonts;
+    bool OwnFont => fonts.Length > 0;
     // One texture per sprite object; a sprite replaced under the same name gets its own.
     readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     readonly List<UiItem> uiSorted = new();
@@ -29,7 +29,7 @@ sealed class Renderer : IDisposable
     public Renderer(Log log)
     {
         this.log = log;
-        (font, ownFont) = Fonts.Load(log);
+        fonts = Fonts.Load(log);
     }
 
     /// Uploads every sprite of the library not yet on the graphics card (point filtering).
@@ -210,9 +210,10 @@ sealed class Renderer : IDisposable
     {
         if (string.IsNullOrEmpty(it.Text)) return;
         float size = MathF.Max(1f, (it.FontSize > 0 ? it.FontSize : 36f) * k);
-        float spacing = ownFont ? 0f : size / 10f;
+        var font = Fonts.For(fonts, size);
+        float spacing = OwnFont ? 0f : size / 10f;
         float lineH = size * 1.2f;
-        Wrap(it.Text, size, spacing, r.Width);
+        Wrap(font, it.Text, size, spacing, r.Width);
         float total = lines.Count * lineH - (lineH - size);
         int col3 = (int)it.Align % 3, row3 = (int)it.Align / 3;
         float y = row3 switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2f, _ => r.Y + r.Height - total };
@@ -227,7 +228,7 @@ sealed class Renderer : IDisposable
 
     /// Breaks text into lines at its newlines and, where a line is wider than the label,
     /// between words.
-    void Wrap(string text, float size, float spacing, float width)
+    void Wrap(Font font, string text, float size, float spacing, float width)
     {
         lines.Clear();
         foreach (var para in text.Replace("\r\n", "\n").Split('\n'))
@@ -267,6 +268,6 @@ sealed class Renderer : IDisposable
     {
         foreach (var t in textures.Values) UnloadTexture(t);
         textures.Clear();
-        if (ownFont) UnloadFont(font);
+        foreach (var f in fonts) UnloadFont(f);
     }
 }
