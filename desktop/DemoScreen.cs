@@ -98,6 +98,14 @@ sealed class DemoScreen : IEngineService
         }
     }
 
+    /// One frame of the demo driven by the window itself, after the world's step.
+    public void StandIn(float dt)
+    {
+        AfterInput();
+        Animate(dt);
+        Draw();
+    }
+
     public void Draw()
     {
         if (mode == Mode.Gallery) DrawGallery();

@@ -42,8 +42,11 @@ static class Program
         // so a script's frame numbers mean the same thing in both.
         bool fixedStep = options.Frames != null || script != null;
 
-        Boot.Start(world, options);
+        var ownScreen = Boot.Start(world, options);
         renderer.Upload(world.Sprites);
+        // While the scenes draw nothing at all (no camera, no canvas), the window's demo
+        // stands in, so an unfinished scene still opens on a picture.
+        DemoScreen? standIn = null;
 
         bool focused = true, blank = false;
         int frames = 0;
@@ -54,8 +57,18 @@ static class Program
             FeedInput(world.Input, w, h, ref focused);
             script?.Apply(world.Time.FrameCount + 1, world.Input);
 
-            world.Step(fixedStep ? 1f / 60f : GetFrameTime());
+            float dt = fixedStep ? 1f / 60f : GetFrameTime();
+            world.Step(dt);
             audio.Pump(world.AudioRenderer);
+            if (ownScreen == null && IsEmpty(world.Drawing))
+            {
+                if (standIn == null)
+                {
+                    log.Info("window: the scene draws nothing; the window's demo stands in");
+                    standIn = new DemoScreen(world, DemoScreen.Mode.Demo);
+                }
+                standIn.StandIn(world.Time.UnscaledDeltaTime);
+            }
 
             frames++;
             bool last = options.Frames is { } n && frames >= n;
@@ -72,6 +85,8 @@ static class Program
         CloseWindow();
         return blank ? BlankPicture : 0;
     }
+
+    static bool IsEmpty(FrameDrawing d) => d.Views.Count == 0 && d.Ui.Count == 0 && d.Overlay.Count == 0;
 
     static void FeedInput(InputState input, int w, int h, ref bool focused)
     {

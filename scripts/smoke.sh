@@ -15,4 +15,5 @@ if [ $rc -eq 3 ]; then echo "smoke: the picture is blank ($shot)"; tail -20 out/
 if [ $rc -ne 0 ] || [ ! -s "$shot" ]; then echo "smoke: window run failed (rc $rc)"; tail -20 out/smoke.log; exit 1; fi
 # The game's own errors are shown, not judged here: the test suites judge behaviour.
 grep -E '^\[[0-9]+\] error: ' out/smoke.log | head -20
+if grep -q "the window's demo stands in" out/smoke.log; then echo "smoke: note: the first scene drew nothing; the window's demo stood in"; fi
 echo "smoke: ok ($shot)"
