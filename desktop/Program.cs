@@ -21,6 +21,15 @@ static class Program
         var log = world.Log;
         foreach (var p in options.Problems) log.Warning($"window: {p}");
 
+        // The native library crashes when it finds no display, so look before opening.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            log.Error("window: no display to open the window on (DISPLAY is not set; under CI run it with xvfb-run)");
+            world.Shutdown();
+            return 1;
+        }
+
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -31,6 +40,7 @@ static class Program
             return 1;
         }
         SetWindowMinSize(320, 180);
+        SetIcon(world.Sprites.Get("robot1/idle0"));
         SetTargetFPS(60);
         // Escape is the game's pause key, not the window's close key.
         SetExitKey(KeyboardKey.Null);
@@ -84,6 +94,24 @@ static class Program
         audio.Dispose();
         CloseWindow();
         return blank ? BlankPicture : 0;
+    }
+
+    /// The window's icon: a sprite scaled up by whole pixels.
+    static unsafe void SetIcon(Sprite? s)
+    {
+        if (s == null) return;
+        const int k = 4;
+        int w = s.Width * k, h = s.Height * k;
+        var bytes = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var c = s.Pixels[(y / k) * s.Width + x / k];
+                int i = (y * w + x) * 4;
+                bytes[i] = (byte)(c.R * 255); bytes[i + 1] = (byte)(c.G * 255); bytes[i + 2] = (byte)(c.B * 255); bytes[i + 3] = (byte)(c.A * 255);
+            }
+        fixed (byte* p = bytes)
+            SetWindowIcon(new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     static bool IsEmpty(FrameDrawing d) => d.Views.Count == 0 && d.Ui.Count == 0 && d.Overlay.Count == 0;

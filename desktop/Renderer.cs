@@ -157,7 +157,7 @@ sealed class Renderer : IDisposable
             switch (it.Kind)
             {
                 case UiItemKind.Rect:
-                    DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), it.Rotation, col);
+                    DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -it.Rotation, col);
                     break;
                 case UiItemKind.Image when it.Sprite != null && IsNineSlice(it.Sprite):
                     DrawFrame(it.Sprite, r, FramePixel * k, col);
@@ -165,9 +165,9 @@ sealed class Renderer : IDisposable
                 case UiItemKind.Image:
                     if (TextureOf(it.Sprite) is { } tex)
                         DrawTexturePro(tex, new Rectangle(0, 0, it.Sprite!.Width, it.Sprite.Height),
-                            new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), it.Rotation, col);
+                            new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -it.Rotation, col);
                     else
-                        DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), it.Rotation, col);
+                        DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -it.Rotation, col);
                     break;
                 case UiItemKind.Frame:
                     DrawFrame(it.Sprite ?? plainFrame, r, FramePixel * k, col);
