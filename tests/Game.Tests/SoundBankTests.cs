@@ -334,3 +334,76 @@ public sealed class DistanceVolumeTests
         Assert.Equal(0.5f, rig.With(rig.Runner2, 5.5f, y: 10), 4);
     }
 }
+
+/// The banks as the content places them: every name the game's code asks of a bank has an
+/// entry there, with a synthesised clip and a mixer group.
+public sealed class SoundBankContentTests
+{
+    static readonly string[] MainNames =
+    {
+        "TemaMenu", "TemaN1", "TemaBoss", "TemaFin", "GameOverIni", "GameOverBucle", "10Tuto1W1", "11Tuto1W2", "12Tuto1W3", "13Tuto1W4",
+        "AbrirCuadroRobotin", "AbrirCuadroTexto", "AclararGarganta", "Aterrizar", "AuHombre", "AuHombre2", "BalizaCarga", "BalizaEnchufada",
+        "Caida", "DentroCubo", "EnredaderaAtaca", "EnredaderaMuerto", "EntrarCubo", "Escudo", "EscudoInvencible", "MariIdle", "MariSeVa",
+        "P1MuerteAraña", "P1MuerteBee", "P1MuerteCarnivora", "P1MuerteCuboRojo", "P1MuerteMurcielago", "P1MuertePincho", "P1MuertePincho2",
+        "P1MuerteSlime", "PasarDialogo", "PasarPlantas", "Paso1", "Paso3", "Paso5", "Piedrecitas", "RecargaFlorAzul", "RisaP1",
+        "RomperPinchos", "SalirCubo", "Salto", "SaltoFinal", "SlimeAplastado", "Teclear", "TropiezoFuerte",
+    };
+
+    static readonly string[] LevelZeroNames = new[] { "TemaN0", "TemaFin", "GameOverIni", "GameOverBucle" }
+        .Concat(Enumerable.Range(1, 26).Select(i => $"{i}Conv4"))
+        .Concat(new[]
+        {
+            "1Conv1W1", "2Conv1C1", "3Conv1C2", "4Conv2W1", "6Conv3W1", "7Conv3C1", "8Conv3C2", "9Conv3C3",
+            "10Tuto1W1", "11Tuto1W2", "12Tuto1W3", "13Tuto1W4", "14Tuto1W5", "1PellixSale", "5Golpe", "5PellixScaner", "AbrirCuadroP1",
+            "AbrirCuadroRobotin", "AbrirCuadroTexto", "AclararGarganta", "Aterrizar", "AuHombre", "AuHombre2", "BalizaCarga",
+            "BalizaEnchufada", "BateriaAgotada", "Bostezo", "Caida", "CanalizadorSale", "EnredaderaAtaca", "EntrarCubo", "Escudo",
+            "EscudoInvencible", "MiniFuenteEnergia", "P1MuerteAraña", "P1MuerteMurcielago", "P1MuertePincho", "P1MuertePincho2",
+            "P1MuerteSlime", "PantallaAbrir", "PantallaCerrar", "PasarDialogo", "PasarPlantas", "Paso1", "Paso2", "Paso3", "Paso4",
+            "Paso5", "Paso6", "PellixExplota", "PellixFallo", "PellixVa", "RisaP1", "RomperPinchos", "SalirCubo", "Salto", "SaltoFinal",
+            "SeleccionarOpc", "SlimeAplastado", "Teclear", "TropiezoFuerte", "VentanaAbrir",
+        }).ToArray();
+
+    static readonly string[] RunnerTwoNames =
+    {
+        "AclararGargantaP2", "AterrizarP2", "AuMujer", "AuMujer2", "BalizaCarga", "BalizaEnchufada", "CaidaP2", "DentroCuboP2",
+        "EnredaderaAtacaP2", "EntrarCuboP2", "EscudoP2", "MariIdle", "MariSeVa", "P2MuerteAraña", "P2MuerteBee", "P2MuerteCarnivora",
+        "P2MuerteCuboRojo", "P2MuerteMurcielago", "P2MuertePincho", "P2MuertePincho2", "P2MuerteSlime", "PasarPlantas", "Paso2",
+        "Paso4", "Paso6", "RecargaFlorAzulP2", "RisaP2", "SalirCuboP2", "SaltoFinal", "SaltoP2", "SlimeAplastadoP2", "TropiezoFuerteP2",
+    };
+
+    static readonly string[] Music = { "TemaMenu", "TemaN1", "TemaBoss", "TemaFin", "GameOverIni", "GameOverBucle", "TemaN0" };
+
+    public static TheoryData<string, Type, string[]> Banks() => new()
+    {
+        { "MainSoundBank", typeof(AudioManager), MainNames },
+        { "SoundBankN0", typeof(AudioManagerN0), LevelZeroNames },
+        { "SoundBankP2", typeof(AudioManagerP2), RunnerTwoNames },
+        { "SoundBankTitle", typeof(AudioManager2), new[] { "TemaN0" } },
+    };
+
+    // Synthesising every clip takes a moment: one content world serves the four banks.
+    static readonly Lazy<World> Content = new(() =>
+        ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(AudioManager).Assembly));
+
+    [Theory, MemberData(nameof(Banks))]
+    public void Every_name_the_game_asks_of_a_bank_has_an_entry_with_a_clip(string template, Type bankType, string[] names)
+    {
+        var world = Content.Value;
+        var root = SceneFiles.Of(world)!.Template(template);
+        Assert.True(root != null, string.Join("\n", world.Log.Entries.Select(Log.Format)));
+        var bank = root!.Components.Single(c => c.GetType() == bankType);
+        var sounds = (Sound[])bankType.GetField("sounds")!.GetValue(bank)!;
+
+        Assert.Equal(names.Length, names.Distinct().Count());
+        var missing = names.Where(n => !sounds.Any(s => s.name == n && s.clip is { SampleCount: > 0 } && s.audioMixergroup != null));
+        Assert.Empty(missing);
+        foreach (var s in sounds)
+        {
+            Assert.Equal(s.name, s.clip!.Name);
+            Assert.Equal(Music.Contains(s.name) ? "Music" : "Effects", s.audioMixergroup!.Name);
+            // a source that loops plays a clip made to loop, so its seam is not heard
+            if (s.loop) Assert.True(s.clip.MadeToLoop, s.name);
+        }
+        Assert.False(world.Log.HasErrors, string.Join("\n", world.Log.Entries.Select(Log.Format)));
+    }
+}
