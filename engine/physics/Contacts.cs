@@ -4,14 +4,19 @@ namespace Lanes.Engine;
 ///
 /// A pair of colliders is in contact while their shapes overlap, at least one of them is a
 /// trigger, both are switched on and their objects active; no body is needed on either side,
-/// and a collider moved by writing its object's position counts like any other. At each
+/// and a collider moved by writing its object's position counts like any other. Colliders
+/// never touch others of their own object, of their own body, or (with no body on either
+/// side) of their parents and children. At each
 /// physics step, after the bodies have moved:
 ///  - pairs that no longer overlap get their exit, in the order they were last reported;
 ///  - every overlapping pair, in scene order of its first collider, then of its second, gets
 ///    its enter if it is new, then its stay (so the entry step has both).
 /// A pair whose collider is switched off, or whose object is deactivated or destroyed, gets
-/// its exit at once, inside that call, also while the game is paused; that is the only
-/// notification that can come at time scale 0 (no physics step runs there).
+/// its exit at once, inside that call, also while the game is paused (the only notification
+/// that can come at time scale 0: no physics step runs there). When a contact handler does
+/// the switching, the exit waits until the notification being delivered has reached both
+/// sides: an orb that switches itself off on entry still has the runner told of the entry
+/// first, then both are told of the exit.
 /// Each side is told with the other collider, to every enabled component on that side's
 /// collider's own object, in component order (not to the object of a parent body). An exit
 /// also reaches the components of an object that is just being switched off. A tag is
@@ -62,7 +67,10 @@ public sealed partial class PhysicsWorld
                 if (!ci.isTrigger && !cj.isTrigger) continue;
                 if (ci.Entity == cj.Entity) continue;
                 var bi = BodyOf(ci);
-                if (bi != null && ReferenceEquals(bi, BodyOf(cj))) continue;
+                var bj = BodyOf(cj);
+                if (bi != null && ReferenceEquals(bi, bj)) continue;
+                // Without a body, a collider and those on its children are one fixed piece.
+                if (bi == null && bj == null && (IsInside(ci.Entity, cj.Entity) || IsInside(cj.Entity, ci.Entity))) continue;
                 if (!Shape.Overlap(si, sj)) continue;
                 overlapping.Add(order[ci] < order[cj] ? (ci, cj) : (cj, ci));
             }
@@ -100,24 +108,41 @@ public sealed partial class PhysicsWorld
         reported = next;
     }
 
+    // Exits raised while a notification is being delivered wait until it has reached both
+    // sides, so each side hears of a contact's start before its end.
+    int sending;
+    readonly List<Contact> pendingEnds = new();
+
     void Send(Contact c, ContactKind kind)
     {
-        Deliver(c, c.A, c.B, kind);
-        if (kind != ContactKind.End && !contacts.ContainsKey(c.Key)) return;
-        Deliver(c, c.B, c.A, kind);
+        sending++;
+        try
+        {
+            Deliver(c.A, c.B, kind);
+            Deliver(c.B, c.A, kind);
+        }
+        finally { sending--; }
+        if (sending == 0) FlushEnds();
     }
 
-    void Deliver(Contact contact, Collider self, Collider other, ContactKind kind)
+    void FlushEnds()
+    {
+        while (pendingEnds.Count > 0)
+        {
+            var c = pendingEnds[0];
+            pendingEnds.RemoveAt(0);
+            Send(c, ContactKind.End);
+        }
+    }
+
+    void Deliver(Collider self, Collider other, ContactKind kind)
     {
         foreach (var comp in self.Entity.components.ToArray())
         {
             if (comp.destroyed || !comp.enabled) continue;
-            if (kind != ContactKind.End)
-            {
-                // A handler that ended the contact (switched a side off) stops the rest.
-                if (!contacts.ContainsKey(contact.Key)) return;
-                if (!comp.Entity.ActiveInHierarchy) continue;
-            }
+            // Enter and stay reach active objects only (a handler may have switched this
+            // side off); an exit also reaches an object that is being switched off.
+            if (kind != ContactKind.End && !comp.Entity.ActiveInHierarchy) continue;
             switch (kind)
             {
                 case ContactKind.Begin: world.SafeInvoke(comp, "trigger enter", () => comp.OnTriggerBegin(other)); break;
@@ -131,10 +156,13 @@ public sealed partial class PhysicsWorld
     void EndContacts(Func<Collider, bool> affected)
     {
         if (contacts.Count == 0) return;
+        var ended = new List<Contact>();
         foreach (var c in reported.ToArray())
-            if ((affected(c.A) || affected(c.B)) && contacts.Remove(c.Key)) Send(c, ContactKind.End);
+            if ((affected(c.A) || affected(c.B)) && contacts.Remove(c.Key)) ended.Add(c);
         foreach (var c in contacts.Values.ToArray())
-            if ((affected(c.A) || affected(c.B)) && contacts.Remove(c.Key)) Send(c, ContactKind.End);
+            if ((affected(c.A) || affected(c.B)) && contacts.Remove(c.Key)) ended.Add(c);
+        pendingEnds.AddRange(ended);
+        if (sending == 0) FlushEnds();
     }
 
     void IEngineService.EntityDeactivated(Entity entity, bool destroyed) =>

@@ -13,6 +13,12 @@ public sealed class ContactLog : Component
     protected override void OnTriggerEnd(Collider other) => lines.Add($"{Name}:exit:{other.Name}");
 }
 
+/// Switches its own object off when something enters (an orb taken by a runner).
+public sealed class SwitchOffOnEnter : Component
+{
+    protected override void OnTriggerBegin(Collider other) => Entity.SetActive(false);
+}
+
 public class PhysicsTests
 {
     /// Loads a scene built by `build`, so its objects get their lifecycle steps.
@@ -123,6 +129,29 @@ public class PhysicsTests
         w.Destroy(zone);
         Assert.Equal(new[] { "Zone:exit:Probe", "Probe:exit:Zone" }, log);
         Assert.Equal(0, w.Physics().ContactCount);
+    }
+
+    [Fact]
+    public void An_object_switching_itself_off_on_entry_leaves_the_other_side_told_of_entry_then_exit()
+    {
+        var log = new List<string>();
+        Entity orb = null!;
+        var w = Load(s =>
+        {
+            orb = Box(s, "Orb", new(0, 0), new(1, 1), trigger: true);
+            orb.AddComponent<SwitchOffOnEnter>();
+            orb.AddComponent<ContactLog>().lines = log;
+            var runner = Box(s, "Runner", new(5, 0), new(1, 1), log: log);
+            runner.AddComponent<Body>().gravityScale = 0;
+        });
+        w.Run(2);
+        w.FindByName("Runner")!.Transform.Position = Vector3.Zero;
+        w.Step(0.02f);
+        Assert.False(orb.ActiveSelf);
+        Assert.Equal(new[] { "Runner:enter:Orb", "Orb:exit:Runner", "Runner:exit:Orb" }, log);
+        w.Run(3);
+        Assert.Equal(3, log.Count);
+        Assert.False(w.Log.HasErrors);
     }
 
     [Fact]
