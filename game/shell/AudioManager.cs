@@ -11,7 +11,7 @@ public class AudioManager : Singleton<AudioManager>, ISoundBank
     /// The bank's gradual-start target: the volume of the last sound that began one.
     public float almacenNivelSonido;
 
-    const string MenuTheme = "TemaMenu";
+    [PlaysSound(typeof(AudioManager))] const string MenuTheme = "TemaMenu";
 
     Sound[]? ISoundBank.Entries => sounds;
     float ISoundBank.FadeTarget => almacenNivelSonido;

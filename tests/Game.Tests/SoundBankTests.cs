@@ -250,6 +250,30 @@ public sealed class SoundBankTests
         Assert.DoesNotContain(rig.World.Log.Entries, e => e.Level != LogLevel.Info);
     }
 
+    [Theory]
+    [InlineData(typeof(AudioManagerP2))]
+    [InlineData(typeof(AudioManager2))]
+    public void Fade_down_and_up_move_the_mixer_between_the_two_snapshots(Type bankType)
+    {
+        var rig = new Rig();
+        var mixer = AudioMixer.Load(Path.Combine(ContentBoot.DefaultContentDir, "sounds", "mixer.json"), rig.World.Log);
+        rig.World.Audio().Mixer = mixer;
+        var bank = BankOfType(rig, bankType);
+        bankType.GetField("volumeUp")!.SetValue(bank, mixer.FindSnapshot("Normal"));
+        bankType.GetField("volumeDown")!.SetValue(bank, mixer.FindSnapshot("Down"));
+        void Fade(string op, float seconds) => bankType.GetMethod(op)!.Invoke(bank, new object[] { seconds });
+
+        rig.World.Time.TimeScale = 0f; // snapshot moves run on unscaled time
+        Fade("FadeDown", 0.5f);
+        rig.Frames(15);
+        Assert.InRange(mixer.Master.VolumeDb, -60f, -20f);
+        rig.Frames(20);
+        Assert.Equal(AudioMixer.MinDb, mixer.Master.VolumeDb);
+        Fade("FadeUp", 0.01f);
+        rig.Frames(2);
+        Assert.Equal(0f, mixer.Master.VolumeDb);
+    }
+
     [Fact]
     public void The_title_bank_is_found_again_once_the_cached_one_is_gone()
     {
