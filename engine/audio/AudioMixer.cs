@@ -10,10 +10,12 @@ public sealed class MixerGroup
     public AudioMixer Mixer { get; }
     /// The volume the snapshots drive, in decibels.
     internal float snapshotDb;
+    /// The fader of its exposed parameter, in decibels (0 until code sets it).
+    internal float faderDb;
     internal MixerGroup(AudioMixer mixer, string name, MixerGroup? parent) { Mixer = mixer; Name = name; Parent = parent; }
 
-    /// The volume in force (a value set by code on its exposed parameter wins), in decibels.
-    public float VolumeDb => Mixer.OverrideFor(this) ?? snapshotDb;
+    /// The snapshot's volume with the fader on top, in decibels.
+    public float VolumeDb => snapshotDb <= AudioMixer.MinDb || faderDb <= AudioMixer.MinDb ? AudioMixer.MinDb : AudioMixer.ClampDb(snapshotDb + faderDb);
     /// Linear gain of this group and every group above it.
     public float Gain => AudioMixer.DbToGain(VolumeDb) * (Parent?.Gain ?? 1f);
     public override string ToString() => Name;
@@ -33,13 +35,15 @@ public sealed class MixerSnapshot
     public override string ToString() => Name;
 }
 
-/// The game's mixer: groups in a tree under the first one, exposed parameters that name
-/// a group's volume in decibels ("musicVol", "sfxVol"), and snapshots.
+/// The game's mixer: groups in a tree under the first one, exposed parameters ("musicVol",
+/// "sfxVol") that are faders in decibels on a group, and snapshots of the groups' volumes.
 ///
 /// Decisions the shell relies on:
-/// - A parameter set by code is clamped to −80..+20 dB (NaN and −∞, as from the log of a
-///   linear 0, give −80, which is silence) and holds over every snapshot transition until
-///   it is cleared.
+/// - A group sounds at its snapshot volume plus its fader. The snapshots never move a
+///   fader, so a volume the player chose holds over every transition (the pause asks for
+///   one every frame) while the snapshots still quieten or fade the groups.
+/// - A fader set by code is clamped to −80..+20 dB (NaN and −∞, as from the log of a
+///   linear 0, give −80, which is silence); clearing it puts it back at 0 dB.
 /// - Transitions run on unscaled time, so the pause can start one at time scale 0, and
 ///   they interpolate linearly in decibels from where the groups stand.
 /// - Asking again for the transition already under way (or done) changes nothing, so a
@@ -51,7 +55,6 @@ public sealed class AudioMixer
     readonly List<MixerGroup> groups = new();
     readonly List<MixerSnapshot> snapshots = new();
     readonly Dictionary<string, MixerGroup> exposed = new(StringComparer.Ordinal);
-    readonly Dictionary<MixerGroup, float> overrides = new();
 
     MixerSnapshot? target;
     readonly Dictionary<MixerGroup, float> from = new();
@@ -94,19 +97,23 @@ public sealed class AudioMixer
     public bool SetFloat(string parameter, float db)
     {
         if (!exposed.TryGetValue(parameter, out var g)) return false;
-        overrides[g] = ClampDb(db);
+        g.faderDb = ClampDb(db);
         return true;
     }
     public bool GetFloat(string parameter, out float db)
     {
         db = 0;
         if (!exposed.TryGetValue(parameter, out var g)) return false;
-        db = g.VolumeDb;
+        db = g.faderDb;
         return true;
     }
-    /// Hands an exposed parameter back to the snapshots.
-    public bool ClearFloat(string parameter) => exposed.TryGetValue(parameter, out var g) && overrides.Remove(g);
-    internal float? OverrideFor(MixerGroup g) => overrides.TryGetValue(g, out var v) ? v : null;
+    /// Puts an exposed parameter back at 0 dB.
+    public bool ClearFloat(string parameter)
+    {
+        if (!exposed.TryGetValue(parameter, out var g)) return false;
+        g.faderDb = 0;
+        return true;
+    }
 
     public void TransitionTo(MixerSnapshot snapshot, float seconds)
     {

@@ -82,19 +82,26 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_volume_set_by_code_holds_over_snapshot_transitions_until_cleared()
+    public void A_volume_set_by_code_holds_over_snapshot_transitions_which_still_act_on_top()
     {
         var m = AudioMixer.Parse("""
             { "groups": [ { "name": "Master" }, { "name": "Music" } ], "exposed": { "musicVol": "Music" },
               "snapshots": [ { "name": "Up" }, { "name": "Down", "volumes": { "Music": -40 } } ] }
             """);
+        var music = m.FindGroup("Music")!;
         m.SetFloat("musicVol", -10);
         m.FindSnapshot("Down")!.TransitionTo(0.1f);
         m.Advance(0.2f);
         Assert.True(m.GetFloat("musicVol", out var db));
         Assert.Equal(-10f, db);
+        Assert.Equal(-50f, music.VolumeDb);
+        m.FindSnapshot("Up")!.TransitionTo(0.1f);
+        m.Advance(0.2f);
+        Assert.Equal(-10f, music.VolumeDb);
+        m.SetFloat("musicVol", -80);                   // off: silent whatever the snapshot
+        Assert.Equal(0f, music.Gain);
         m.ClearFloat("musicVol");
-        Assert.Equal(-40f, m.FindGroup("Music")!.VolumeDb);
+        Assert.Equal(0f, music.VolumeDb);
     }
 
     [Fact]
