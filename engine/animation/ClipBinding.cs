@@ -27,7 +27,12 @@ internal sealed class ClipBindings
             }
             if (apply == null) continue;
             try { apply(curve, time); }
-            catch (Exception ex) { owner.World.ReportException(ex, owner, $"animation curve {curve.Component}.{curve.Member}"); }
+            catch (Exception ex)
+            {
+                // Logged once; the curve is dropped rather than failing every frame.
+                owner.World.ReportException(ex, owner, $"animation curve {curve.Component}.{curve.Member}");
+                bound[curve] = null;
+            }
             // A curve may switch the animated object off; the rest waits for the next play.
             if (!owner.Entity.ActiveInHierarchy) return;
         }

@@ -12,6 +12,8 @@ public static class RenderingAccess
 /// on the renderer's object, in component order, on changes only.
 /// - An object that is switched on (or a new one) starts not visible: its first pass in view
 ///   sends became-visible, and a first pass out of view sends nothing.
+/// - A visible object moved out of every view (a pooled object handed out elsewhere) gets
+///   became-invisible at the next pass, like any other change.
 /// - A renderer switched off while visible becomes invisible at the next pass, with the
 ///   notification.
 /// - Deactivating the object (or destroying the renderer) resets the state silently.

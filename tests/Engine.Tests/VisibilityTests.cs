@@ -73,4 +73,44 @@ public class VisibilityTests
         w.Step(1f / 60f);
         Assert.Equal(new[] { "4 visible", "10 invisible", "11 visible", "12 invisible", "13 visible", "16 visible" }, log);
     }
+
+    [Fact]
+    public void Emitter_bursts_streams_and_ages_its_particles_drawn_above_lower_sorting_orders()
+    {
+        ParticleEmitter dust = null!;
+        var w = PhysicsTests.Load(s =>
+        {
+            new Entity(s, "Cam").AddComponent<Camera>();
+            var ground = new Entity(s, "Ground").AddComponent<SpriteRenderer>();
+            ground.sprite = new Sprite { Name = "ground", Width = 16, Height = 16 };
+            ground.sortingOrder = 1;
+            var fx = new Entity(s, "Dust");
+            dust = fx.AddComponent<ParticleEmitter>();
+            dust.playOnEnable = false;
+            dust.burst = 5; dust.rate = 60; dust.duration = 0.25f; dust.lifetime = 0.5f;
+            dust.sortingOrder = 0;
+            dust.startColor = new Color(1, 0, 0, 1); dust.endColor = new Color(1, 0, 0, 0);
+        });
+        w.Step(1f / 60f);
+        Assert.Equal(0, dust.ParticleCount);
+
+        dust.Play();
+        Assert.Equal(5, dust.ParticleCount);
+        w.Run(15);   // 0.25 s of stream at 60 a second
+        Assert.Equal(20, dust.ParticleCount);
+        Assert.False(dust.emitting);
+
+        var items = w.Drawing.Views[0].Items;
+        Assert.Equal(21, items.Count);
+        Assert.All(items.Take(20), i => Assert.Equal(WorldItemKind.Box, i.Kind));
+        Assert.Equal(WorldItemKind.Sprite, items[^1].Kind);   // sorting order 1 draws over 0
+        Assert.Equal(0.5f, items[0].Color.A, 1);              // the burst is half way through its life
+
+        w.Time.TimeScale = 0;
+        w.Run(60);
+        Assert.Equal(20, dust.ParticleCount);   // paused: nothing ages
+        w.Time.TimeScale = 1;
+        w.Run(31);
+        Assert.Equal(0, dust.ParticleCount);
+    }
 }
