@@ -79,6 +79,7 @@ public sealed class ClipLibrary
     readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     readonly Dictionary<string, SoundRecipe> recipes = new(StringComparer.Ordinal);
     readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip> madeBefore = new(StringComparer.Ordinal);
     Log? log;
 
     public int Count => clips.Count;
@@ -119,11 +120,14 @@ public sealed class ClipLibrary
             }
             foreach (var r in file?.sounds ?? new()) pending.Add((r, Path.GetFileName(path)));
         }
-        // Synthesis is the slow part of start-up; the recipes are independent.
+        // Synthesis is the slow part of start-up; the recipes are independent. A recipe made
+        // once in this process is not made again (every test world loads the same sounds).
         var made = new (AudioClip? clip, string? error)[pending.Count];
         Parallel.For(0, pending.Count, i =>
         {
-            try { made[i] = (Synth.Make(pending[i].recipe, SampleRate), null); }
+            var key = JsonSerializer.Serialize(pending[i].recipe, Options);
+            if (madeBefore.TryGetValue(key, out var known)) { made[i] = (known, null); return; }
+            try { made[i] = (Synth.Make(pending[i].recipe, SampleRate), null); madeBefore[key] = made[i].clip!; }
             catch (Exception ex) { made[i] = (null, ex.Message); }
         });
         for (int i = 0; i < pending.Count; i++) lib.Add(pending[i].recipe, pending[i].file, made[i]);
