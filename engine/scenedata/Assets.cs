@@ -16,15 +16,43 @@ public sealed class AssetResolvers
 {
     readonly Dictionary<string, AssetResolver> resolvers = new(StringComparer.Ordinal);
 
+    readonly Dictionary<Type, string> typePrefixes = new();
+
     public AssetResolvers()
     {
-        Register("sprite", (name, _, world) => world.Sprites.Get(name));
+        Register("sprite", (name, _, world) => world.Sprites.Get(name), typeof(Sprite));
     }
 
-    public void Register(string prefix, AssetResolver resolver) => resolvers[prefix] = resolver;
+    /// Registers the resolver of a prefix. `types` are the types it makes: inside data
+    /// files, a member of such a type written "prefix:name" is resolved the same way.
+    /// Register before the first data file is read (the reader fixes its rules then).
+    public void Register(string prefix, AssetResolver resolver, params Type[] types)
+    {
+        resolvers[prefix] = resolver;
+        foreach (var t in types) typePrefixes[t] = prefix;
+    }
     public bool Has(string prefix) => resolvers.ContainsKey(prefix);
     public IEnumerable<string> Prefixes => resolvers.Keys;
     internal AssetResolver? Get(string prefix) => resolvers.TryGetValue(prefix, out var r) ? r : null;
+    internal bool MakesType(Type t) => typePrefixes.ContainsKey(t);
+
+    /// Resolves "prefix:name" for a member of type `t`; a fault when the prefix is unknown
+    /// or nothing has that name.
+    internal object Resolve(string text, Type t, World world)
+    {
+        int colon = text.IndexOf(':');
+        if (colon <= 0) throw new SceneDataException($"\"{text}\" names no asset: write it \"prefix:name\" (known prefixes: {string.Join(", ", Prefixes.OrderBy(x => x))})");
+        var prefix = text[..colon];
+        var name = text[(colon + 1)..];
+        var resolver = Get(prefix)
+            ?? throw new SceneDataException($"unknown asset prefix \"{prefix}\" in \"{text}\" (known: {string.Join(", ", Prefixes.OrderBy(x => x))})");
+        object? found;
+        try { found = resolver(name, t, world); }
+        catch (Exception ex) { throw new SceneDataException($"asset \"{text}\" could not be made: {ex.Message}"); }
+        if (found == null) throw new SceneDataException($"asset \"{text}\" does not resolve: no {prefix} named \"{name}\"");
+        if (!t.IsInstanceOfType(found)) throw new SceneDataException($"asset \"{text}\" is a {found.GetType().Name}, but the field holds {t.Name}");
+        return found;
+    }
 }
 
 /// Data assets kept in files of the content folder (animation machines, menu settings,
@@ -36,19 +64,27 @@ public sealed class AssetFiles
     readonly Dictionary<(string, Type), object> cache = new();
 
     /// The reading rules of every data file: comments and trailing commas allowed, plain
-    /// public fields, enums by name, colours as "#rrggbb[aa]", vectors as [x, y(, z)].
-    public static readonly JsonSerializerOptions Options = MakeOptions();
+    /// public fields, enums by name, colours as "#rrggbb[aa]", vectors as [x, y(, z)],
+    /// named assets (a sprite, a sound) as "prefix:name".
+    public JsonSerializerOptions Options { get; }
 
-    public AssetFiles(string contentDir) { this.contentDir = contentDir; }
+    public AssetFiles(string contentDir, AssetResolvers resolvers, World world)
+    {
+        this.contentDir = contentDir;
+        Options = MakeOptions(resolvers, world);
+    }
 
-    static JsonSerializerOptions MakeOptions()
+    static JsonSerializerOptions MakeOptions(AssetResolvers resolvers, World world)
     {
         var o = new JsonSerializerOptions
         {
             IncludeFields = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
+            // A misspelt key is a fault, as in the scene files, not a value silently left out.
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         };
+        o.Converters.Add(new NamedAssetJson(resolvers, world));
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         o.Converters.Add(new ColorJson());
         o.Converters.Add(new Vector2Json());
@@ -80,6 +116,31 @@ public sealed class AssetFiles
         if (value == null) throw new SceneDataException($"asset file \"{relativePath}\" holds null");
         cache[(full, type)] = value;
         return value;
+    }
+
+    /// A member whose type a resolver makes, written "prefix:name".
+    sealed class NamedAssetJson : JsonConverterFactory
+    {
+        readonly AssetResolvers resolvers;
+        readonly World world;
+        public NamedAssetJson(AssetResolvers resolvers, World world) { this.resolvers = resolvers; this.world = world; }
+        public override bool CanConvert(Type t) => resolvers.MakesType(t);
+        public override JsonConverter CreateConverter(Type t, JsonSerializerOptions o) =>
+            (JsonConverter)Activator.CreateInstance(typeof(Named<>).MakeGenericType(t), resolvers, world)!;
+
+        sealed class Named<T> : JsonConverter<T> where T : class
+        {
+            readonly AssetResolvers resolvers;
+            readonly World world;
+            public Named(AssetResolvers resolvers, World world) { this.resolvers = resolvers; this.world = world; }
+            public override T? Read(ref Utf8JsonReader r, Type t, JsonSerializerOptions o)
+            {
+                if (r.TokenType != JsonTokenType.String) throw new JsonException($"a {typeof(T).Name} is written \"prefix:name\"");
+                try { return (T)resolvers.Resolve(r.GetString()!.Normalize(), typeof(T), world); }
+                catch (SceneDataException ex) { throw new JsonException(ex.Message); }
+            }
+            public override void Write(Utf8JsonWriter w, T v, JsonSerializerOptions o) => w.WriteStringValue(v.ToString());
+        }
     }
 
     sealed class ColorJson : JsonConverter<Color>

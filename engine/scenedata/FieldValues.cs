@@ -75,7 +75,7 @@ static class FieldValues
         // A type that brings its own JSON form (a layer mask) reads through it.
         if (t.GetCustomAttributes(typeof(System.Text.Json.Serialization.JsonConverterAttribute), true).Length > 0)
         {
-            try { return JsonSerializer.Deserialize(v.GetRawText(), t, AssetFiles.Options); }
+            try { return JsonSerializer.Deserialize(v.GetRawText(), t, ctx.Reader.Files.DataFiles.Options); }
             catch (Exception ex) when (ex is JsonException or NotSupportedException or FormatException or InvalidOperationException)
             { throw new SceneDataException($"expects {Describe(t)}: {ex.Message}"); }
         }
@@ -286,19 +286,8 @@ static class FieldValues
     {
         var files = ctx.Reader.Files;
         int colon = text.IndexOf(':');
-        if (colon > 0 && text.IndexOf('/') is var slash && (slash < 0 || colon < slash))
-        {
-            var prefix = text[..colon];
-            var name = text[(colon + 1)..];
-            var resolver = files.Assets.Get(prefix)
-                ?? throw new SceneDataException($"unknown asset prefix \"{prefix}\" in \"{text}\" (known: {string.Join(", ", files.Assets.Prefixes.OrderBy(x => x))})");
-            object? found;
-            try { found = resolver(name, t, files.World); }
-            catch (Exception ex) { throw new SceneDataException($"asset \"{text}\" could not be made: {ex.Message}"); }
-            if (found == null) throw new SceneDataException($"asset \"{text}\" does not resolve: no {prefix} named \"{name}\"");
-            if (!t.IsInstanceOfType(found)) throw new SceneDataException($"asset \"{text}\" is a {found.GetType().Name}, but the field holds {t.Name}");
-            return found;
-        }
+        int slash = text.IndexOf('/');
+        if (colon > 0 && (slash < 0 || colon < slash)) return files.Assets.Resolve(text, t, files.World);
         return files.DataFiles.Load(text, t);
     }
 }

@@ -55,7 +55,7 @@ public sealed class SceneFiles : ISceneSource
     {
         World = world;
         ContentDir = Path.GetFullPath(contentDir);
-        DataFiles = new AssetFiles(ContentDir);
+        DataFiles = new AssetFiles(ContentDir, Assets, world);
         TemplatesScene = new Scene(world, "Templates", -1);
         ReadBuildFile();
     }

@@ -43,6 +43,7 @@ public class SceneDataErrorTests
         { "unknown asset prefix", Obj("""{ "type": "SampleCounter", "icon": "pic:dot" }"""), "field SampleCounter.icon", "unknown asset prefix \"pic\"" },
         { "unresolved asset", Obj("""{ "type": "SampleCounter", "icon": "sprite:nope" }"""), "field SampleCounter.icon", "no sprite named \"nope\"" },
         { "missing data file", Obj("""{ "type": "AnimationMachine", "machine": "anim/none.json" }"""), "field AnimationMachine.machine", "asset file \"anim/none.json\" does not exist" },
+        { "data file of another shape", Obj("""{ "type": "SampleCounter", "skin": "scenes/Menu.scene.json" }"""), "field SampleCounter.skin", "asset file \"scenes/Menu.scene.json\" is not a valid SampleSkin" },
         { "data file outside the content", Obj("""{ "type": "AnimationMachine", "machine": "../../etc/passwd" }"""), "field AnimationMachine.machine", "leads outside the content folder" },
         { "missing template", """{ "objects": [ { "template": "Nope" } ] }""", "object \"Nope\", field template", "there is no template \"Nope\" (templates/Nope.template.json)" },
         { "unknown layer", """{ "objects": [ { "name": "A", "layer": "Lava" } ] }""", "field layer", "unknown layer \"Lava\"" },

@@ -52,6 +52,10 @@ public class SceneDataLoaderTests
         Assert.Equal(new Vector3(0, 0, 5), counter.home);           // left out: the class default
         Assert.Equal(0.75f, counter.Hidden);
         Assert.Equal(Layers.Mask("Ground", "Enemy").value, counter.ground.value);
+        Assert.Equal(new Color(0, 1, 0), counter.skin!.tint);                 // a data file
+        Assert.Same(counter.icon, counter.skin.icon);
+        Assert.Equal(CountMode.Fast, counter.skin.mode);
+        Assert.Equal(new Vector2(2, 3), counter.skin.size);
         Assert.Same(world.Sprites.Get("sample/dot"), counter.icon);
         Assert.Same(Get<SampleLabel>(world, "Label"), counter.display);
         Assert.Equal("Respawn", counter.Entity.Tag);

@@ -7,6 +7,15 @@ namespace Lanes.Engine.Tests.SceneDataSamples;
 
 public enum CountMode { Slow, Fast }
 
+/// A data asset kept in its own file.
+public sealed class SampleSkin
+{
+    public Color tint = Color.White;
+    public Sprite? icon;
+    public CountMode mode;
+    public Vector2 size;
+}
+
 public sealed class SampleLabel : Component
 {
     public string text = "";
@@ -24,6 +33,7 @@ public sealed class SampleCounter : Component
     public SampleLabel? display;
     public Sprite? icon;
     public LayerMask ground;
+    public SampleSkin? skin;
     [SceneField] float hidden = 0.25f;
     public float Hidden => hidden;
     /// The value `step` had when the creation step ran (fields are set before it).
