@@ -41,7 +41,7 @@ public static class ContractCheck
 
         Scene? menu = null;
         var menuName = files.BuildList.NameAt(0);
-        if (menuName == null || !files.Exists(menuName)) report.Add($"The menu scene (build index 0{(menuName == null ? "" : $", \"{menuName}\"")}) has no file");
+        if (menuName == null || files.SceneFile(menuName) is not { } menuFile || !File.Exists(menuFile)) report.Add($"The menu scene (build index 0{(menuName == null ? "" : $", \"{menuName}\"")}) has no file");
         else
         {
             var s = new Scene(world, menuName, 0);
@@ -55,7 +55,7 @@ public static class ContractCheck
         for (int i = 1; i < files.BuildList.Count; i++)
         {
             var name = files.BuildList.NameAt(i)!;
-            if (!files.Exists(name)) { report.Notes.Add($"scene \"{name}\" (build index {i}) has no file yet"); continue; }
+            if (files.SceneFile(name) is not { } file || !File.Exists(file)) { report.Notes.Add($"scene \"{name}\" (build index {i}) has no file yet"); continue; }
             var s = new Scene(world, name, i);
             var companions = menu == null ? Array.Empty<Scene>() : new[] { menu };
             report.Checked.Add(name);

@@ -31,7 +31,8 @@ public class SceneDataContractTests
                 { "name": "Calls", "components": [ { "type": "SamplePool", "pools": [ { "prefab": "template:Popper" } ] } ] }
             ] }
             """,
-            ("build.json", """{ "scenes": ["Menu", "Broken", "Inactive"] }"""),
+            ("build.json", """{ "scenes": ["Menu", "Broken", "Inactive", "Garbled", "Unwritten"] }"""),
+            ("scenes/Garbled.scene.json", "{ \"objects\": [ "),
             ("m.json", machine),
             ("scenes/Inactive.scene.json", """
                 { "objects": [
@@ -67,6 +68,8 @@ public class SceneDataContractTests
             Assert.True(report.Problems.Contains(line), $"missing: {line}\nfound:\n{report}");
         Assert.Contains(report.Problems, p => p == "Inactive: Inactive/Gauge SampleGauge (SampleGauge.PileFill): writes \"PuntosVida\" on Inactive/PilaP1, which has no animation machine");
         Assert.Contains(report.Problems, p => p == "Inactive: Inactive/Gauge SampleGauge (SampleGauge.ChildShown): writes \"Visible\" on Inactive/Gauge/Shown, which has no animation machine");
+        Assert.Contains(report.Problems, p => p.StartsWith("Scene data error in scenes/Garbled.scene.json: not valid JSON"));
+        Assert.Equal(new[] { "scene \"Unwritten\" (build index 4) has no file yet" }, report.Notes);
         Assert.False(report.Ok);
     }
 }

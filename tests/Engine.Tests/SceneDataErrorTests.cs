@@ -98,6 +98,19 @@ public class SceneDataErrorTests
     }
 
     [Fact]
+    public void Named_asset_inside_a_data_file_must_resolve()
+    {
+        var dir = Content(Obj("""{ "type": "SampleCounter", "skin": "skin.json" }"""),
+            ("skin.json", """{ "icon": "sprite:nope" }"""));
+        var world = ContentBoot.CreateWorld(dir, null, typeof(SampleCounter).Assembly);
+        world.Boot();
+        Assert.Null(world.Scenes.LoadAdditiveAsync("Broken"));
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error
+            && e.Text.StartsWith("Scene data error in scenes/Broken.scene.json, object \"A\", field SampleCounter.skin: asset file \"skin.json\" is not a valid SampleSkin")
+            && e.Text.Contains("no sprite named \"nope\""));
+    }
+
+    [Fact]
     public void Template_that_places_itself_is_refused()
     {
         var dir = Content("""{ "objects": [ { "template": "Loop" } ] }""",
