@@ -137,8 +137,13 @@ public sealed class SceneFiles : ISceneSource
         if (prepared.TryGetValue(name, out var p) && p.Stamp == stamp) return p.Scene;
         var scratch = new Scene(World, name, BuildList.IndexOf(name));
         var reader = new SceneReader(this, SceneLabel(name), scratch);
-        reader.ReadScene(file);
-        if (reader.Ok) reader.CheckLookedUpNames(World.Scenes.LiveScenes);
+        // Callers ask whether a scene exists outside any guard: nothing may escape from here.
+        try
+        {
+            reader.ReadScene(file);
+            if (reader.Ok) reader.CheckLookedUpNames(World.Scenes.LiveScenes);
+        }
+        catch (Exception ex) { reader.Fail("", "", $"could not be read: {ex.GetType().Name}: {ex.Message}"); }
         var ok = Finish(reader);
         prepared[name] = (ok ? scratch : null, stamp);
         return ok ? scratch : null;
@@ -189,28 +194,39 @@ public sealed class SceneFiles : ISceneSource
     }
 
     /// A template's root object, built once and kept dormant; null (with the faults logged)
-    /// when its file is missing or broken.
+    /// when its file is missing or broken. Pools copy it with World.Instantiate.
     public Entity? Template(string name)
+    {
+        try { return BuildTemplate(name); }
+        catch (SceneDataException ex)
+        {
+            World.Log.Error(new SceneDataError($"templates/{name.Normalize()}.template.json", "", "", ex.Message).ToString());
+            return null;
+        }
+    }
+
+    /// As Template, but a template that places itself throws, for the placement to report.
+    internal Entity? BuildTemplate(string name)
     {
         name = name.Normalize();
         if (templates.TryGetValue(name, out var built)) return built;
+        if (!TemplateExists(name)) return null; // the placement reports it
         if (!templatesBuilding.Add(name)) throw new SceneDataException($"template \"{name}\" places itself");
-        try
-        {
-            var label = $"templates/{name}.template.json";
-            var reader = new SceneReader(this, label, TemplatesScene);
-            var file = TemplateFile(name);
-            if (!TemplateExists(name)) return null; // the placement reports it
-            var root = reader.ReadTemplate(file!);
-            if (!Finish(reader))
-            {
-                foreach (var e in reader.Built) World.Destroy(e);
-                root = null;
-            }
-            templates[name] = root;
-            return root;
-        }
+        var before = TemplatesScene.Roots.ToHashSet();
+        var reader = new SceneReader(this, $"templates/{name}.template.json", TemplatesScene);
+        Entity? root = null;
+        try { root = reader.ReadTemplate(TemplateFile(name)!); }
+        catch (Exception ex) when (ex is not SceneDataException) { reader.Fail("", "", $"could not be read: {ex.GetType().Name}: {ex.Message}"); }
         finally { templatesBuilding.Remove(name); }
+        if (!Finish(reader))
+        {
+            // Only this template's objects go; templates it placed that built stay cached.
+            var kept = templates.Values.Where(t => t != null).ToHashSet();
+            foreach (var e in TemplatesScene.Roots.Where(r => !before.Contains(r) && !kept.Contains(r)).ToArray()) World.Destroy(e);
+            root = null;
+        }
+        templates[name] = root;
+        return root;
     }
 
     public bool TemplateExists(string name) => TemplateFile(name) is { } f && File.Exists(f);

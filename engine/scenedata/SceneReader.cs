@@ -133,7 +133,7 @@ sealed class SceneReader
         {
             if (tpl.ValueKind != JsonValueKind.String) { Fail(path, "template", "expects a template name"); return null; }
             Entity? source;
-            try { source = files.Template(FieldValues.Str(tpl)); }
+            try { source = files.BuildTemplate(FieldValues.Str(tpl)); }
             catch (SceneDataException ex) { Fail(path, "template", ex.Message); return null; }
             if (source == null) { Fail(path, "template", files.TemplateFault(FieldValues.Str(tpl))); return null; }
             e = World.CopyTree(source, scene, parent);
@@ -259,6 +259,8 @@ sealed class SceneReader
             if (f == null) { Fail(path, label, $"{type.Name} has no field \"{p.Name}\" that scene data can set"); continue; }
             try { f.SetValue(comp, FieldValues.Convert(p.Value, f.FieldType, new ValueContext(this, comp.Entity))); }
             catch (SceneDataException ex) { Fail(path, label + ex.At, ex.Message); }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or FormatException or OverflowException)
+            { Fail(path, label, $"cannot be set: {ex.Message}"); }
         }
     }
 
@@ -300,7 +302,7 @@ sealed class SceneReader
         if (objPath.StartsWith("template:", StringComparison.Ordinal))
         {
             var name = objPath["template:".Length..];
-            e = files.Template(name) ?? throw new SceneDataException(files.TemplateFault(name));
+            e = files.BuildTemplate(name) ?? throw new SceneDataException(files.TemplateFault(name));
         }
         else if (objPath == "." || objPath == ".." || objPath.StartsWith("./", StringComparison.Ordinal) || objPath.StartsWith("../", StringComparison.Ordinal))
             e = ObjectPaths.Walk(holder, objPath, path);
