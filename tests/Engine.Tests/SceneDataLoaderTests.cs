@@ -135,3 +135,49 @@ public class SceneDataLoaderTests
         Assert.Same(anim.machine, SceneFiles.Of(world)!.DataFiles.Load("anim/sample.machine.json", typeof(StateMachineAsset)));
     }
 }
+
+public class SceneDataTemplateTests
+{
+    [Fact]
+    public void Templates_nest_and_overrides_reach_inside_the_nested_copy()
+    {
+        var dir = SceneDataErrorTests.Content(
+            """
+            { "objects": [
+                { "template": "Rig", "name": "Player1N2", "overrides": {
+                    "Bat#SampleMover": { "speed": 4 },
+                    "Bat/Body#SampleHealth": { "points": 9 },
+                    "Bat/Wings": { "name": "Alas", "active": false } } },
+                { "template": "Rig", "name": "Player2N2" },
+                { "name": "Pool", "components": [ { "type": "SamplePool", "pools": [ { "tag": "t", "prefab": "template:Rig" } ] } ] }
+            ] }
+            """,
+            ("templates/Bat.template.json", File.ReadAllText(Path.Combine(SceneDataLoaderTests.SampleContent, "templates", "LoaderSample.template.json"))),
+            ("templates/Rig.template.json", """
+                { "name": "Rig", "components": [ { "type": "SampleHealth", "owner": "Rig/Bat#SampleMover" } ],
+                  "children": [ { "template": "Bat", "overrides": { ".#SampleMover": { "speed": 2 } } } ] }
+                """));
+        var world = ContentBoot.CreateWorld(dir, null, typeof(SampleCounter).Assembly);
+        world.Boot();
+        var loaded = world.Scenes.LoadNow("Broken", LoadMode.Additive);
+        Assert.False(world.Log.HasErrors, string.Join("\n", world.Log.Entries));
+        Assert.NotNull(loaded);
+
+        var p1 = world.FindByName("Player1N2")!;
+        var p2 = world.FindByName("Player2N2")!;
+        var bat1 = p1.FindChild("Bat")!;
+        Assert.Equal(4f, bat1.GetComponent<SampleMover>()!.speed);                 // the scene's override wins
+        Assert.Equal(2f, p2.FindChild("Bat")!.GetComponent<SampleMover>()!.speed); // the rig's own override
+        Assert.Equal(9, bat1.FindChild("Body")!.GetComponent<SampleHealth>()!.points);
+        Assert.Equal(3, p2.FindChild("Bat")!.FindChild("Body")!.GetComponent<SampleHealth>()!.points);
+        Assert.False(bat1.FindChild("Alas")!.ActiveSelf);
+        Assert.Same(bat1.GetComponent<SampleMover>(), p1.GetComponent<SampleHealth>()!.owner);
+        Assert.Same(bat1.GetComponent<SampleMover>(), bat1.FindChild("Body")!.GetComponent<SampleHealth>()!.owner);
+        Assert.Equal("templates/Bat.template.json:Bat/Body", bat1.FindChild("Body")!.SourcePath);
+
+        var files = SceneFiles.Of(world)!;
+        var pool = world.FindByName("Pool")!.GetComponent<SamplePool>()!;
+        Assert.Same(files.Template("Rig"), pool.pools[0].prefab);
+        Assert.Null(files.Template("Nope"));                                       // a pool asking for a missing one
+    }
+}
