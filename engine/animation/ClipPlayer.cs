@@ -19,7 +19,7 @@ public sealed class ClipPlayer : Component
 
     public bool IsPlaying => playing;
     /// Seconds played of the current clip.
-    public float Time => time;
+    public float PlayTime => time;
 
     protected internal override void OnCreate() => World.Animation();
     protected internal override void OnEnable() { if (playOnEnable && clip != null) Play(); }
