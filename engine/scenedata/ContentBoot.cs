@@ -38,9 +38,10 @@ public static class ContentBoot
         if (Directory.Exists(sounds)) audio.Clips = ClipLibrary.Load(sounds, world.Log);
         var mixerFile = Path.Combine(sounds, "mixer.json");
         if (File.Exists(mixerFile)) audio.Mixer = AudioMixer.Load(mixerFile, world.Log);
-        files.Assets.Register("sound", (name, _, w) => w.Audio().Clips.Get(name));
-        files.Assets.Register("snapshot", (name, _, w) => w.Audio().Mixer.FindSnapshot(name));
-        files.Assets.Register("mixer", (name, _, w) => w.Audio().Mixer.FindGroup(name));
+        // With their types, so data files (menu settings) name clips the same way.
+        files.Assets.Register("sound", (name, _, w) => w.Audio().Clips.Get(name), typeof(AudioClip));
+        files.Assets.Register("snapshot", (name, _, w) => w.Audio().Mixer.FindSnapshot(name), typeof(MixerSnapshot));
+        files.Assets.Register("mixer", (name, _, w) => w.Audio().Mixer.FindGroup(name), typeof(MixerGroup));
     }
 
     /// The content folder beside the program (where the projects copy it).
