@@ -1,8 +1,9 @@
 namespace Lanes.Engine;
 
 /// Makes a clip from a recipe (see Recipes.cs for the format). Every note or tone is made
-/// on its own: its raw waveform, filtered, is brought to a peak of 1, then shaped by the
-/// envelope and scaled by the layer's `vol`, so `vol` reads as the note's peak level.
+/// on its own: its waveform, filtered and shaped by the envelope, is brought to the
+/// layer's `vol` at its loudest, so `vol` reads as the note's peak level whatever the
+/// filters took away.
 /// Random parts (noise, jitter) are seeded by the sound's name, so a sound is the same
 /// at every start.
 public static class Synth
@@ -121,22 +122,24 @@ public static class Synth
 
         if (L.lowpass is > 0) { OnePoleLow(buf, L.lowpass.Value, rate); OnePoleLow(buf, L.lowpass.Value, rate); }
         if (L.highpass is > 0) OnePoleHigh(buf, L.highpass.Value, rate);
-        float peak = 0;
-        foreach (var v in buf) peak = MathF.Max(peak, MathF.Abs(v));
-        if (peak <= 1e-9f) return;
-        float norm = n.Vol / peak;
-
         double sustain = MathX.Clamp01(L.sustain);
         double atHold = Level(n.Hold, attack, decay, sustain);
-        int start = (int)Math.Round(n.Time * rate);
+        float peak = 0;
         for (int i = 0; i < len; i++)
         {
             double t = i / (double)rate;
             double env = t < n.Hold ? Level(t, attack, decay, sustain) : release <= 0 ? 0 : atHold * (1 - (t - n.Hold) / release);
-            if (env <= 0) continue;
+            buf[i] *= (float)Math.Max(0, env);
+            peak = MathF.Max(peak, MathF.Abs(buf[i]));
+        }
+        if (peak <= 1e-9f) return;
+        float norm = n.Vol / peak;
+        int start = (int)Math.Round(n.Time * rate);
+        for (int i = 0; i < len; i++)
+        {
             int at = start + i;
             if (at >= output.Length) { if (!wrap) break; at %= output.Length; }
-            output[at] += (float)(buf[i] * norm * env);
+            output[at] += buf[i] * norm;
         }
     }
 
@@ -202,8 +205,11 @@ public static class Synth
             for (int k = 0; k < 3; k++)
             {
                 double r = Math.Exp(-Math.PI * Widths[k] / rate);
-                double c1 = 2 * r * Math.Cos(2 * Math.PI * f[k] * shift / rate), c2 = -r * r;
-                double y = (1 - r) * x + c1 * y1[k] + c2 * y2[k];
+                double theta = 2 * Math.PI * f[k] * shift / rate;
+                double c1 = 2 * r * Math.Cos(theta), c2 = -r * r;
+                // Unit gain at the formant, so a low first formant ("u") is no louder than a high one.
+                double b0 = (1 - r) * Math.Sqrt(1 - 2 * r * Math.Cos(2 * theta) + r * r);
+                double y = b0 * x + c1 * y1[k] + c2 * y2[k];
                 y2[k] = y1[k]; y1[k] = y;
                 sum += y * Gains[k];
             }
