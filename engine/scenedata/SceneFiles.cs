@@ -44,7 +44,7 @@ public sealed class SceneFiles : ISceneSource
 
     readonly Dictionary<string, Entity?> templates = new(StringComparer.Ordinal);
     readonly HashSet<string> templatesBuilding = new(StringComparer.Ordinal);
-    readonly Dictionary<string, (Scene? Scene, string Stamp)> prepared = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (Scene? Scene, DateTime Stamp)> prepared = new(StringComparer.Ordinal);
     List<SceneDataError> lastErrors = new();
     ComponentTypes? types;
     int typesAssemblyCount = -1;
@@ -119,7 +119,8 @@ public sealed class SceneFiles : ISceneSource
 
     /// A scene exists when it is in the build list and its file builds. A broken file
     /// counts as missing, so callers that check for a scene before loading it (an additive
-    /// load gives none) log their own failure. The objects built for the check are kept and
+    /// load gives none) log their own failure. A name that is unique in the file but also
+    /// in a scene loaded beside it is found at the load itself, which then makes no scene. The objects built for the check are kept and
     /// handed to the load that follows, so a scene is read once per load.
     public bool Exists(string name)
     {
@@ -132,8 +133,7 @@ public sealed class SceneFiles : ISceneSource
     /// changed since); null when the file is broken, with its faults logged once per version.
     Scene? Prepare(string name, string file)
     {
-        // The verdict holds while neither the file nor the set of loaded scenes changes.
-        var stamp = $"{File.GetLastWriteTimeUtc(file).Ticks}|{string.Join(",", World.Scenes.Loaded.Where(x => x.IsLive).Select(x => x.GetHashCode()))}";
+        var stamp = File.GetLastWriteTimeUtc(file);
         if (prepared.TryGetValue(name, out var p) && p.Stamp == stamp) return p.Scene;
         var scratch = new Scene(World, name, BuildList.IndexOf(name));
         var reader = new SceneReader(this, SceneLabel(name), scratch);
@@ -141,7 +141,9 @@ public sealed class SceneFiles : ISceneSource
         try
         {
             reader.ReadScene(file);
-            if (reader.Ok) reader.CheckLookedUpNames(World.Scenes.LiveScenes);
+            // Duplicates within the file only: the scenes loaded now may be about to be
+            // replaced (a restart); Build checks against the scenes the load goes beside.
+            if (reader.Ok) reader.CheckLookedUpNames(Array.Empty<Scene>());
         }
         catch (Exception ex) { reader.Fail("", "", $"could not be read: {ex.GetType().Name}: {ex.Message}"); }
         var ok = Finish(reader);

@@ -78,10 +78,31 @@ public class SceneDataErrorTests
         var dir = Content("""{ "objects": [ { "name": "Araña" }, { "name": "Runner", "components": [ { "type": "SampleSeeker" } ] } ] }""");
         File.WriteAllText(Path.Combine(dir, "scenes", "Menu.scene.json"), """{ "objects": [ { "name": "Araña" } ] }""");
         var world = ContentBoot.CreateWorld(dir, null, typeof(SampleCounter).Assembly);
-        Assert.NotNull(world.Boot());
-        Assert.Null(world.Scenes.LoadAdditiveAsync("Broken"));
+        var menu = world.Boot();
+        Assert.NotNull(menu);
+        var op = world.Scenes.LoadAdditiveAsync("Broken")!;
+        world.Run(8);
+        Assert.True(op.IsDone);
+        Assert.Null(op.Scene);
+        Assert.Equal(new[] { menu }, world.Scenes.Loaded);
         Assert.True(world.Log.Contains(LogLevel.Error,
             "Scene data error in scenes/Broken.scene.json, object \"Runner\", field SampleSeeker (SampleSeeker.Target): looks up \"Araña\" by name, but 2 objects have that name: Broken/Araña, Menu/Araña"));
+    }
+
+    [Fact]
+    public void Scene_with_looked_up_names_can_replace_itself()
+    {
+        var dir = Content("{}");
+        File.WriteAllText(Path.Combine(dir, "scenes", "Menu.scene.json"),
+            """{ "objects": [ { "name": "Araña" }, { "name": "Runner", "components": [ { "type": "SampleSeeker" } ] } ] }""");
+        var world = ContentBoot.CreateWorld(dir, null, typeof(SampleCounter).Assembly);
+        var first = world.Boot();
+        world.Scenes.Load("Menu");
+        world.Step(1 / 60f);
+        Assert.NotSame(first, world.Scenes.ActiveScene);
+        Assert.Equal("Menu", world.Scenes.ActiveScene!.Name);
+        Assert.NotNull(world.FindComponent<SampleSeeker>()!.found);
+        Assert.False(world.Log.HasErrors, string.Join("\n", world.Log.Entries));
     }
 
     [Fact]
