@@ -169,12 +169,15 @@ public sealed class UiSystem : IEngineService
             pressScreen = input.PointerPosition;
             dragging = false;
             dragReceiver = DragReceiverOf(over);
-            es!.SetSelectedGameObject(overControl?.Entity);
-            if (overControl != null && overControl.IsInteractable())
+            // A press selects the control under it; a press on anything else clears the selection.
+            bool usable = overControl != null && overControl.IsInteractable();
+            es!.SetSelectedGameObject(usable ? overControl!.Entity : null);
+            if (usable)
             {
-                pressedControl = overControl;
-                overControl.pressed = true;
-                world.SafeInvoke(overControl, "pointer down", () => overControl.PointerDown(pointer));
+                var c = overControl!;
+                pressedControl = c;
+                c.pressed = true;
+                world.SafeInvoke(c, "pointer down", () => c.PointerDown(pointer));
             }
         }
         else if (input.PointerHeld)
