@@ -2,9 +2,9 @@ using Lanes.Engine;
 
 namespace Lanes.Desktop;
 
-/// Makes the world the window runs: scenes from the content folder, the settings store
-/// in the user's data folder, the sprites, the synthesised sounds and the mixer; then
-/// loads the first scene.
+/// Makes the world the window runs: the content boot (scenes, sprites, synthesised
+/// sounds, mixer) with the settings store in the user's data folder; then loads the
+/// first scene.
 static class Boot
 {
     public static string ContentFolder => ContentBoot.DefaultContentDir;
@@ -14,15 +14,12 @@ static class Boot
         var early = new Log();
         var settings = SettingsStore.AtPath(Path.Combine(SettingsStore.DefaultFolder(), "settings.json"), early);
         var world = ContentBoot.CreateWorld(ContentFolder, settings, typeof(Lanes.Game.AudioManager).Assembly);
+        // What the content boot logged before the console was attached is shown too.
+        foreach (var e in world.Log.Entries) Console.Error.WriteLine(Log.Format(e));
         world.Log.Sink = e => Console.Error.WriteLine(Log.Format(e));
         foreach (var e in early.Entries) world.Log.Add(e.Level, e.Text);
 
-        world.Sprites = PixelArt.LoadFolder(Path.Combine(ContentFolder, "art"), world.Log);
-        var audio = world.Audio();
-        var sounds = Path.Combine(ContentFolder, "sounds");
-        audio.Mixer = AudioMixer.Load(Path.Combine(sounds, "mixer.json"), world.Log);
-        audio.Clips = ClipLibrary.Load(sounds, world.Log);
-        world.Log.Info($"window: {world.Sprites.Count} sprites, {audio.Clips.Count} sounds");
+        world.Log.Info($"window: {world.Sprites.Count} sprites, {world.Audio().Clips.Count} sounds");
         return world;
     }
 
