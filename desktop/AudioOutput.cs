@@ -10,9 +10,10 @@ namespace Lanes.Desktop;
 sealed class AudioOutput : IDisposable
 {
     public const int SampleRate = 44100;
-    // Frames per buffer: about 46 ms, two buffers in flight, so a 60 Hz frame loop keeps
-    // them full with room for a slow frame.
-    const int BufferFrames = 2048;
+    // Frames per buffer: two game frames at 60 Hz (33 ms). With two buffers in flight a
+    // sound is heard at most about 67 ms after it starts, and a frame may run twice its
+    // length before the output runs dry.
+    const int BufferFrames = 1470;
 
     readonly Log log;
     readonly bool deviceOpen;
