@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lanes.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -58,9 +59,14 @@ static class Program
         // stands in, so an unfinished scene still opens on a picture.
         DemoScreen? standIn = null;
 
+        // Ctrl+C or a polite kill ends the loop like the close button, so settings are flushed.
+        bool stop = false;
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
+
         bool focused = true, blank = false;
         int frames = 0;
-        while (!WindowShouldClose() && !world.QuitRequested)
+        while (!WindowShouldClose() && !world.QuitRequested && !Volatile.Read(ref stop))
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             int w = GetScreenWidth(), h = GetScreenHeight();

@@ -107,7 +107,9 @@ sealed class Renderer : IDisposable
                         if (MathF.Abs(it.Position.X - view.Center.X) - w - h > halfW || MathF.Abs(it.Position.Y - view.Center.Y) - w - h > halfH) break;
                         bool fx = it.FlipX ^ (scale.X < 0), fy = it.FlipY ^ (scale.Y < 0);
                         var src = new Rectangle(0, 0, fx ? -s.Width : s.Width, fy ? -s.Height : s.Height);
+                        // Whole window pixels, so pixel art does not shimmer as it moves.
                         var p = ToScreen(it.Position);
+                        p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
                         float dw = w * ppu, dh = h * ppu;
                         // The pivot is from the lower-left corner; a mirrored sprite mirrors about it.
                         float px = fx ? 1f - s.Pivot.X : s.Pivot.X, py = fy ? 1f - s.Pivot.Y : s.Pivot.Y;
