@@ -149,6 +149,7 @@ public class PixelArtTests
             "ui/panel", "ui/button", "ui/button_highlighted", "ui/button_pressed", "ui/slider_track", "ui/slider_handle",
             "ui/battery0", "ui/battery3", "ui/level", "ui/done", "ui/lock",
             "icon/pause", "icon/play", "icon/sound", "icon/music",
+            "icon/flag_es", "icon/flag_en", "icon/flag_it", "icon/flag_pt", "runner1/portrait", "robot2/portrait",
         });
         Assert.Empty(needed.Where(n => !lib.Contains(n)));
         // The two runners share their poses but not their colours.
