@@ -36,7 +36,7 @@ public static class ContractCheck
         var world = ContentBoot.CreateWorld(contentDir, SettingsStore.InMemory(), gameAssemblies);
         prepare?.Invoke(world);
         var files = SceneFiles.Of(world)!;
-        var check = new Checker(world, files, report);
+        var check = new Checker(files, report);
         world.Log.Sink = e => { if (e.Level == LogLevel.Error) report.Add(e.Text); };
 
         Scene? menu = null;
@@ -73,13 +73,12 @@ public static class ContractCheck
 
     sealed class Checker
     {
-        readonly World world;
         readonly SceneFiles files;
         readonly ContractReport report;
 
-        public Checker(World world, SceneFiles files, ContractReport report)
+        public Checker(SceneFiles files, ContractReport report)
         {
-            this.world = world; this.files = files; this.report = report;
+            this.files = files; this.report = report;
         }
 
         static bool ActiveAtLoad(Entity e)

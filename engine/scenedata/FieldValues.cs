@@ -184,7 +184,7 @@ static class FieldValues
     {
         if (v.ValueKind != JsonValueKind.String) throw Wrong(t, v);
         var path = Str(v);
-        var e = ctx.Reader.ResolveObject(path, ctx.Holder, out var named, t);
+        var e = ctx.Reader.ResolveObject(path, ctx.Holder, out var named);
         if (t == typeof(Entity))
             return named == null ? e : throw new SceneDataException($"reference \"{path}\" names a component, but the field holds an object");
         if (t == typeof(Transform))
@@ -232,7 +232,7 @@ static class FieldValues
         }
         if (target == null || string.IsNullOrEmpty(method)) throw new SceneDataException("a call needs \"target\" and \"method\"");
         if (eventValue && arg != null) throw new SceneDataException("a call passes either \"arg\" or the event's value, not both");
-        var e = ctx.Reader.ResolveObject(target, ctx.Holder, out var comp, typeof(Component));
+        var e = ctx.Reader.ResolveObject(target, ctx.Holder, out var comp);
         if (comp == null)
         {
             var all = e.Components.Where(c => !c.IsDestroyed).ToList();

@@ -103,6 +103,9 @@ sealed class SceneReader
     {
         foreach (var a in fieldPass) a();
         fieldPass.Clear();
+        // The values have all been read: the parsed text can go back to the pool.
+        doc?.Dispose();
+        doc = null;
     }
 
     /// The object's path inside this file ("Canvas/PausePanel").
@@ -295,7 +298,7 @@ sealed class SceneReader
     // ------------------------------------------------------------------ references
 
     /// Finds the object a reference path names, seen from `holder`.
-    public Entity ResolveObject(string path, Entity holder, out Component? component, Type? wanted)
+    public Entity ResolveObject(string path, Entity holder, out Component? component)
     {
         var (objPath, compPart) = ObjectPaths.Split(path);
         Entity e;
