@@ -95,7 +95,7 @@ sealed class Renderer : IDisposable
         float halfW = vw / ppu / 2f + 1f, halfH = view.OrthographicSize + 1f;
         foreach (var it in keyed)
         {
-            var scale = it.Scale == Vector2.Zero && it.Kind == WorldItemKind.Sprite ? Vector2.One : it.Scale;
+            var scale = it.Scale;
             var col = C(it.Color);
             switch (it.Kind)
             {
