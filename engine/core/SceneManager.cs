@@ -69,7 +69,7 @@ public sealed class SceneManager
     {
         if (!Exists(name))
         {
-            world.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build list");
+            world.Log.Error($"Scene '{name}' couldn't be loaded: it is not in the build list, or its data is missing or broken");
             return;
         }
         pendingReplace = (name, BuildList.IndexOf(name));
@@ -100,7 +100,7 @@ public sealed class SceneManager
     {
         if (!Exists(name))
         {
-            world.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build list");
+            world.Log.Error($"Scene '{name}' couldn't be loaded: it is not in the build list, or its data is missing or broken");
             return null;
         }
         if (mode == LoadMode.Replace) ReplaceAll();
