@@ -1,0 +1,85 @@
+using System.Collections;
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// The earlier route map, for levels 0 to 3: its icons take their steps through bools
+/// (the step's bool on, the previous step's off), it reads the stored progress once when
+/// it is created and lays itself out once. Not registered: no other component reaches it.
+public class RutaNivelesContV2 : Component
+{
+    public AnimationMachine?[] animNivel = Array.Empty<AnimationMachine?>();
+    public AnimationMachine?[] animNivelOk = Array.Empty<AnimationMachine?>();
+    public AnimationMachine? animP2;
+    public AnimationMachine? animTusko;
+    public AnimationMachine?[] animNivelP2 = Array.Empty<AnimationMachine?>();
+    public AnimationMachine?[] animNivelOkP2 = Array.Empty<AnimationMachine?>();
+    public AnimationMachine?[] animTxtNivel = Array.Empty<AnimationMachine?>();
+    public int numNivelSuperado = -1;
+    public int nivelActual;
+    public bool unJugador;
+    public bool dosJugadores;
+
+    [WritesParameter(On = nameof(animNivel))] static readonly string[] ParamsA = RutaPistas.ParamsPasos;
+    [WritesParameter(On = nameof(animNivelP2))] static readonly string[] ParamsP = RutaPistas.ParamsPasos;
+    [WritesParameter(On = nameof(animNivelOk))] static readonly string[] ParamsOkA = RutaPistas.ParamsMarca;
+    [WritesParameter(On = nameof(animNivelOkP2))] static readonly string[] ParamsOkP = RutaPistas.ParamsMarca;
+    [WritesParameter(On = nameof(animTxtNivel))] static readonly string[] ParamsTxt = RutaPistas.ParamsEtiqueta;
+    [WritesParameter(On = nameof(animP2))] static readonly string[] ParamsP2 = RutaPistas.ParamsFigura;
+    [WritesParameter(On = nameof(animTusko))] static readonly string[] ParamsTusko = RutaPistas.ParamsFigura;
+
+    RutaPistas Pistas => new(animNivel, animNivelP2, animNivelOk, animNivelOkP2, animTxtNivel, animP2, animTusko, RutaPistas.ConBools);
+
+    protected override void OnCreate() => (nivelActual, numNivelSuperado) = RutaPistas.LeerProgreso(Settings, Log);
+
+    protected override void OnFirstFrame() => StartRoutine(IniciarNiveles());
+
+    IEnumerator IniciarNiveles()
+    {
+        yield return new WaitSeconds(0.2f);
+        var t = Pistas;
+        RutaPistas.Bool(t.A(nivelActual), "ab", true);
+        RutaPistas.Bool(t.P(nivelActual), "ab", true);
+        yield return WaitFrameEnd.Instance;
+
+        for (int i = 0; i <= numNivelSuperado; i++) t.ActivarMarcas(i);
+        for (int i = nivelActual - 2; i >= 0; i--)
+        {
+            RutaPistas.Bool(t.A(i), "cd", true);
+            RutaPistas.Bool(t.P(i), "cd", true);
+        }
+        yield return WaitFrameEnd.Instance;
+
+        for (int i = nivelActual + 1; i < t.Iconos; i++)
+        {
+            RutaPistas.Bool(t.A(i), "ba", true);
+            RutaPistas.Bool(t.P(i), "ba", true);
+        }
+        RutaPistas.Bool(t.Txt(nivelActual), "NEntraDer", true);
+    }
+
+    public void UnJugador() { unJugador = true; dosJugadores = false; }
+    public void DosJugadores() { unJugador = false; dosJugadores = true; }
+
+    public void Jugar()
+    {
+        if (nivelActual == 0 && unJugador) RutaPistas.Cargar(Log, "N0 1P");
+        if (nivelActual == 0 && dosJugadores) RutaPistas.Cargar(Log, "N0 2P");
+        if (nivelActual == 1 && unJugador) RutaPistas.Cargar(Log, "N2 1P");
+        if (nivelActual == 1 && dosJugadores) RutaPistas.Cargar(Log, "N2 2P");
+    }
+
+    public void AvanzarNivel()
+    {
+        int n = nivelActual;
+        if (n >= 0 && n <= 2 && numNivelSuperado >= n) nivelActual = Pistas.Avanzar(n);
+        Settings.SetInt(RutaPistas.KeyNivelActual, nivelActual);
+    }
+
+    public void RetrocederNivel()
+    {
+        int n = nivelActual;
+        if (n >= 1 && n <= 3) nivelActual = Pistas.Retroceder(n);
+        Settings.SetInt(RutaPistas.KeyNivelActual, nivelActual);
+    }
+}

@@ -1,0 +1,164 @@
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// What both route maps do alike with their two tracks: a level's icon steps on the first
+/// and the second track together, runner 2's figure and Tusko come and go together, the
+/// level-name labels slide, the completed marks show and hide. The one thing the maps do
+/// differently is how an icon takes a step, handed in as `paso`.
+internal readonly struct RutaPistas
+{
+    public const int NumNiveles = 11;
+    public const string KeyNivelActual = "NivelActual";
+    public const string KeyNumNivelSuperado = "NumNivelSuperado";
+
+    // The parameters the maps write, by kind of machine (the scene-data contract check reads them).
+    public static readonly string[] ParamsPasos = { "ab", "bc", "cd", "ba", "cb", "dc" };
+    public static readonly string[] ParamsIcono = [.. ParamsPasos, "NivelActual"];
+    public static readonly string[] ParamsMarca = { "OcultarNivel" };
+    public static readonly string[] ParamsEtiqueta = { "NSaleIzq", "NEntraDer", "NSaleDer", "NEntraIzq" };
+    public static readonly string[] ParamsFigura = { "Desaparece" };
+
+    readonly AnimationMachine?[] a, p, okA, okP, txt;
+    readonly AnimationMachine? p2, tusko;
+    /// Takes one step on one icon: the step's parameter and the one of the icon's previous step.
+    readonly Action<AnimationMachine, string, string> paso;
+
+    public RutaPistas(AnimationMachine?[] animNivel, AnimationMachine?[] animNivelP2,
+        AnimationMachine?[] animNivelOk, AnimationMachine?[] animNivelOkP2, AnimationMachine?[] animTxtNivel,
+        AnimationMachine? animP2, AnimationMachine? animTusko, Action<AnimationMachine, string, string> paso)
+    {
+        a = animNivel ?? Array.Empty<AnimationMachine?>();
+        p = animNivelP2 ?? Array.Empty<AnimationMachine?>();
+        okA = animNivelOk ?? Array.Empty<AnimationMachine?>();
+        okP = animNivelOkP2 ?? Array.Empty<AnimationMachine?>();
+        txt = animTxtNivel ?? Array.Empty<AnimationMachine?>();
+        p2 = animP2; tusko = animTusko;
+        this.paso = paso;
+    }
+
+    /// The icon steps of the map using triggers.
+    public static void ConTrigger(AnimationMachine m, string step, string previous) => m.SetTrigger(step);
+    /// The icon steps of the earlier map: the step's bool goes on and the previous one off.
+    public static void ConBools(AnimationMachine m, string step, string previous)
+    {
+        m.SetBool(step, true);
+        m.SetBool(previous, false);
+    }
+
+    /// An entry of the scene's arrays; a level the array does not hold has nothing to drive.
+    public static AnimationMachine? At(AnimationMachine?[] arr, int i) =>
+        i >= 0 && i < arr.Length && arr[i] ? arr[i] : null;
+
+    public static void Trigger(AnimationMachine? m, string name) { if (m) m!.SetTrigger(name); }
+    public static void Bool(AnimationMachine? m, string name, bool value) { if (m) m!.SetBool(name, value); }
+
+    public int Iconos => a.Length;
+    public AnimationMachine? A(int i) => At(a, i);
+    public AnimationMachine? P(int i) => At(p, i);
+    public AnimationMachine? Txt(int i) => At(txt, i);
+
+    /// Level i's icon takes a step on both tracks.
+    public void Paso(int i, string step, string previous)
+    {
+        if (A(i) is { } x) paso(x, step, previous);
+        if (P(i) is { } y) paso(y, step, previous);
+    }
+
+    public void Figuras(bool visibles)
+    {
+        Bool(p2, "Desaparece", !visibles);
+        Bool(tusko, "Desaparece", !visibles);
+    }
+
+    /// Shows the completed marks of level i (their objects start switched off).
+    public void ActivarMarcas(int i)
+    {
+        At(okA, i)?.Entity.SetActive(true);
+        At(okP, i)?.Entity.SetActive(true);
+    }
+
+    public void OcultarMarcas(int i, bool ocultar)
+    {
+        Bool(At(okA, i), "OcultarNivel", ocultar);
+        Bool(At(okP, i), "OcultarNivel", ocultar);
+    }
+
+    /// One step forward from level n, which the caller has found open: returns the new level.
+    public int Avanzar(int n)
+    {
+        if (n == 0)
+        {
+            Figuras(true);
+            Paso(0, "bc", "ab");
+            Paso(1, "ab", "ba");
+        }
+        else
+        {
+            Paso(n - 1, "cd", "bc");
+            Paso(n, "bc", "ab");
+            Paso(n + 1, "ab", "ba");
+        }
+        Trigger(Txt(n), "NSaleIzq");
+        Trigger(Txt(n + 1), "NEntraDer");
+        OcultarMarcas(n + 1, false);
+        return n + 1;
+    }
+
+    /// One step back from level n (1 or more): returns the new level.
+    public int Retroceder(int n)
+    {
+        if (n == 1)
+        {
+            Figuras(false);
+            Paso(0, "cb", "bc");
+            Paso(1, "ba", "ab");
+        }
+        else
+        {
+            Paso(n - 2, "dc", "cd");
+            Paso(n - 1, "cb", "bc");
+            Paso(n, "ba", "ab");
+        }
+        OcultarMarcas(n, true);
+        Trigger(Txt(n), "NSaleDer");
+        Trigger(Txt(n - 1), "NEntraIzq");
+        return n - 1;
+    }
+
+    /// Reads the stored progress. A value outside the route (a damaged or hand-edited
+    /// settings file) is brought into range for this run and left as it is in the store.
+    public static (int nivelActual, int numNivelSuperado) LeerProgreso(SettingsStore settings, Log log)
+    {
+        int n = settings.GetInt(KeyNivelActual, 0);
+        int sup = settings.GetInt(KeyNumNivelSuperado, -1);
+        int nOk = Math.Clamp(n, 0, NumNiveles - 1);
+        int supOk = Math.Clamp(sup, -1, NumNiveles - 1);
+        if (nOk != n) log.Warning($"[RutaNiveles] Stored {KeyNivelActual} {n} is outside levels 0 to {NumNiveles - 1}; using {nOk}");
+        if (supOk != sup) log.Warning($"[RutaNiveles] Stored {KeyNumNivelSuperado} {sup} is outside -1 to {NumNiveles - 1}; using {supOk}");
+        return (nOk, supOk);
+    }
+
+    /// Scene data should give every array one entry per level; says so once if it does not.
+    public static void RevisarArrays(Log log, string owner, params (string name, AnimationMachine?[]? arr)[] arrays)
+    {
+        foreach (var (name, arr) in arrays)
+        {
+            int count = arr?.Length ?? 0;
+            if (count != NumNiveles)
+                log.Warning($"[RutaNiveles] {owner}.{name} holds {count} entries; the route has {NumNiveles} levels, the others are left alone");
+        }
+    }
+
+    /// Adds a level's scene behind the loading bar.
+    public static void Cargar(Log log, string escena)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null)
+        {
+            log.Error("[RutaNiveles] No GameManager to load level " + escena);
+            return;
+        }
+        gm.LoadLevelBarra(escena);
+    }
+}
