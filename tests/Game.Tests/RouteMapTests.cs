@@ -418,3 +418,109 @@ public class RouteMapTests
         Assert.Equal(escena == null ? Array.Empty<string>() : new[] { escena }, f.LoadedLevels());
     }
 }
+
+/// The route map as the game has it: the real template and machines, in the real menu scene.
+public class RouteMapContentTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "route-map-" + Guid.NewGuid().ToString("N"));
+    string SettingsFile => Path.Combine(dir, "settings.json");
+
+    public void Dispose() { try { Directory.Delete(dir, true); } catch (IOException) { } }
+
+    sealed class Menu
+    {
+        public readonly World World;
+        public readonly Entity Panel;
+        public RutaNivelesCont Map => Panel.GetComponent<RutaNivelesCont>()!;
+
+        public Menu(string settingsFile)
+        {
+            World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.AtPath(settingsFile), typeof(GameManager).Assembly);
+            Assert.NotNull(World.Boot());
+            // The menu scene places the map; until it does, place the template the same way.
+            Panel = World.AllEntities().FirstOrDefault(e => e.Name == "RouteMapPanel")
+                ?? World.Instantiate(SceneFiles.Of(World)!.Template("RouteMap")!,
+                       World.AllEntities().First(e => e.Name == "MainMenu").Transform);
+            Assert.False(Panel.ActiveSelf);
+        }
+
+        public void Frames(int n) { for (int i = 0; i < n; i++) World.Step(1f / 60f); }
+        public Entity Find(string path) =>
+            path.Split('/').Aggregate(Panel, (e, name) => e.FindChild(name) ?? throw new Xunit.Sdk.XunitException($"no {name} under {e.Path}"));
+        public string State(string path) => Find(path).GetComponent<AnimationMachine>()!.CurrentState!;
+        public void Click(string path) { Find(path).GetComponent<UiButton>()!.Click(); Frames(30); }
+        public void Open() { Panel.SetActive(true); Frames(40); }
+    }
+
+    [Fact]
+    public void The_map_opens_picks_a_mode_completes_and_steps_and_reopens_there_after_a_restart()
+    {
+        var menu = new Menu(SettingsFile);
+        menu.Open();
+        var log = menu.World.Log.Entries;
+        Assert.False(menu.World.Log.HasErrors, string.Join("\n", log));
+        // The labels' "NEntraDer" is a trigger: the layout's bool write is the one warning.
+        Assert.All(log.Where(e => e.Level == LogLevel.Warning), e => Assert.Contains("'NEntraDer'", e.Text));
+        Assert.Equal("Actual", menu.State("Pista1/Nivel0"));
+        Assert.Equal("Actual", menu.State("Pista2/Nivel0"));
+        Assert.True(menu.Find("Pista1/Nivel0/Corredor").ActiveSelf);
+        Assert.Equal("Reposo", menu.State("Pista1/Nivel1"));
+        Assert.Equal(("Oculto", "Oculto"), (menu.State("Figuras/FiguraP2"), menu.State("Figuras/Tusko")));
+        Assert.Equal("Oculto", menu.State("Selector"));
+        Assert.False(menu.Find("Selector/Pasos").GetComponent<UiCanvasGroup>()!.interactable);
+
+        menu.Click("Selector/Modos/UnJugador");
+        Assert.True(menu.Map.unJugador);
+        Assert.Equal("Visible", menu.State("Selector"));
+        Assert.True(menu.Find("Selector/Pasos").GetComponent<UiCanvasGroup>()!.interactable);
+        Assert.False(menu.Find("Selector/Modos").GetComponent<UiCanvasGroup>()!.interactable);
+        Assert.Equal("1 player", menu.Find("Selector/Pasos/Modo").GetComponent<UiText>()!.text);
+
+        menu.Map.NivelActualSuperado();
+        menu.Frames(30);
+        Assert.True(menu.Find("Pista1/Hecho0").ActiveSelf);
+        Assert.Equal("Visible", menu.State("Pista1/Hecho0"));
+        menu.Click("Selector/Pasos/Siguiente");
+        Assert.Equal(1, menu.Map.nivelActual);
+        Assert.Equal(("Reposo", "Actual"), (menu.State("Pista1/Nivel0"), menu.State("Pista1/Nivel1")));
+        Assert.False(menu.Find("Pista1/Nivel0/Corredor").ActiveSelf);
+        Assert.Equal(("Fuera", "Dentro"), (menu.State("Selector/Pasos/Nombres/Nombre0"), menu.State("Selector/Pasos/Nombres/Nombre1")));
+        Assert.Equal(1f, menu.Find("Selector/Pasos/Nombres/Nombre1").GetComponent<UiText>()!.color.A, 3);
+        Assert.Equal(("Visible", "Visible"), (menu.State("Figuras/FiguraP2"), menu.State("Figuras/Tusko")));
+
+        menu.Click("Selector/Pasos/Jugar");
+        Assert.True(menu.World.Scenes.GetLoaded("N1 1P") != null
+            || menu.World.Log.Contains("[GameManager] Unable to load level N1 1P"));
+        menu.World.Shutdown();
+
+        var again = new Menu(SettingsFile);
+        again.Open();
+        Assert.Equal((1, 0), (again.Map.nivelActual, again.Map.numNivelSuperado));
+        Assert.Equal("Actual", again.State("Pista1/Nivel1"));
+        Assert.True(again.Find("Pista1/Hecho0").ActiveSelf);
+        Assert.False(again.Find("Pista1/Hecho1").ActiveSelf);
+    }
+
+    [Fact]
+    public void Past_level_6_the_coming_soon_notice_shows_and_goes_away_by_itself()
+    {
+        var store = SettingsStore.AtPath(SettingsFile);
+        store.SetInt("NivelActual", 6);
+        store.SetInt("NumNivelSuperado", 6);
+        store.Flush();
+        var menu = new Menu(SettingsFile);
+        menu.Open();
+        menu.Click("Selector/Modos/DosJugadores");
+        menu.Click("Selector/Pasos/Siguiente");
+        var notice = menu.Find("Proximamente");
+        Assert.True(notice.ActiveSelf);
+        Assert.Equal(6, menu.Map.nivelActual);
+        menu.Frames(60 * 5);
+        Assert.False(notice.ActiveSelf);
+
+        menu.Click("Selector/Pasos/Siguiente");
+        Assert.True(notice.ActiveSelf);
+        menu.Click("Proximamente/Caja/Vale");
+        Assert.False(notice.ActiveSelf);
+    }
+}
