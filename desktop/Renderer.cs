@@ -141,7 +141,7 @@ sealed class Renderer : IDisposable
     /// "ui" file (see its header).
     static bool IsNineSlice(Sprite s) =>
         s.Name.StartsWith("ui/", StringComparison.Ordinal) && s.Name.AsSpan(3) is var n
-        && (n.StartsWith("frame") || n.StartsWith("panel") || n.StartsWith("button") || n.StartsWith("slider_track") || n.StartsWith("slider_fill"));
+        && (n.StartsWith("frame") || n.StartsWith("panel") || n.StartsWith("screen") || n.StartsWith("button") || n.StartsWith("slider_track") || n.StartsWith("slider_fill"));
 
     void DrawUi(FrameDrawing frame, Sprite? plainFrame, int sw, int sh)
     {
