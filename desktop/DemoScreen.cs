@@ -71,13 +71,7 @@ sealed class DemoScreen : IEngineService
         }
     }
 
-    Vector2 ToReference(Vector2 screen)
-    {
-        float w = world.Input.ScreenWidth, h = world.Input.ScreenHeight;
-        float k = MathF.Min(w / FrameDrawing.ReferenceWidth, h / FrameDrawing.ReferenceHeight);
-        float ox = (w - FrameDrawing.ReferenceWidth * k) / 2f, oy = (h - FrameDrawing.ReferenceHeight * k) / 2f;
-        return new Vector2((screen.X - ox) / k, (h - screen.Y - oy) / k);
-    }
+    Vector2 ToReference(Vector2 screen) => UiSystem.ScreenToReference(screen, world.Input.ScreenWidth, world.Input.ScreenHeight);
 
     static void Flip(RunnerState r)
     {

@@ -145,8 +145,8 @@ sealed class Renderer : IDisposable
 
     void DrawUi(FrameDrawing frame, Sprite? plainFrame, int sw, int sh)
     {
-        float k = MathF.Min(sw / FrameDrawing.ReferenceWidth, sh / FrameDrawing.ReferenceHeight);
-        float ox = (sw - FrameDrawing.ReferenceWidth * k) / 2f, oy = (sh - FrameDrawing.ReferenceHeight * k) / 2f;
+        // The same fit the widgets use for their pointer tests.
+        var (k, ox, oy) = UiSystem.Fit(sw, sh);
         Rectangle ToScreen(ERect r) => new(ox + r.X * k, oy + r.Y * k, r.Width * k, r.Height * k);
 
         uiSorted.Clear();
