@@ -141,7 +141,8 @@ static class Program
         bool pressed = IsMouseButtonPressed(MouseButton.Left), released = IsMouseButtonReleased(MouseButton.Left);
         if (pressed) input.QueuePointer(p, true);
         if (released) input.QueuePointer(p, false);
-        if (!pressed && !released) input.MovePointer(p);
+        // Only a real move is passed on, so a scripted pointer keeps its place between events.
+        if (!pressed && !released && GetMouseDelta() != Vector2.Zero) input.MovePointer(p);
     }
 
     /// Writes the picture of this frame and tells whether it is blank.
