@@ -467,6 +467,10 @@ public class RouteMapContentTests : IDisposable
         Assert.Equal("Reposo", menu.State("Pista1/Nivel1"));
         Assert.Equal(("Oculto", "Oculto"), (menu.State("Figuras/FiguraP2"), menu.State("Figuras/Tusko")));
         Assert.Equal("Oculto", menu.State("Selector"));
+        // Only the selected level's name can be seen, from the start.
+        float NameAlpha(int i) => menu.Find($"Pista1/Nivel{i}/NombreGrupo").GetComponent<UiCanvasGroup>()!.alpha;
+        Assert.Equal((1f, 0f), (NameAlpha(0), NameAlpha(1)));
+        Assert.Equal("Level 0 · Tutorial", menu.Find("Pista1/Nivel0/NombreGrupo/Nombre").GetComponent<UiText>()!.text);
         Assert.False(menu.Find("Selector/Pasos").GetComponent<UiCanvasGroup>()!.interactable);
 
         menu.Click("Selector/Modos/UnJugador");
@@ -484,8 +488,9 @@ public class RouteMapContentTests : IDisposable
         Assert.Equal(1, menu.Map.nivelActual);
         Assert.Equal(("Reposo", "Actual"), (menu.State("Pista1/Nivel0"), menu.State("Pista1/Nivel1")));
         Assert.False(menu.Find("Pista1/Nivel0/Corredor").ActiveSelf);
-        Assert.Equal(("Fuera", "Dentro"), (menu.State("Selector/Pasos/Nombres/Nombre0"), menu.State("Selector/Pasos/Nombres/Nombre1")));
-        Assert.Equal(1f, menu.Find("Selector/Pasos/Nombres/Nombre1").GetComponent<UiText>()!.color.A, 3);
+        Assert.Equal(("Fuera", "Dentro"), (menu.State("Pista1/Nivel0/NombreGrupo/Nombre"), menu.State("Pista1/Nivel1/NombreGrupo/Nombre")));
+        Assert.Equal((0f, 1f), (NameAlpha(0), NameAlpha(1)));
+        Assert.Equal(1f, menu.Find("Pista1/Nivel1/NombreGrupo/Nombre").GetComponent<UiText>()!.color.A, 3);
         Assert.Equal(("Visible", "Visible"), (menu.State("Figuras/FiguraP2"), menu.State("Figuras/Tusko")));
 
         menu.Click("Selector/Pasos/Jugar");
