@@ -64,7 +64,7 @@ static class Program
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
 
-        bool focused = true, blank = false;
+        bool focused = true, blank = false, shot = false;
         int frames = 0;
         while (!WindowShouldClose() && !world.QuitRequested && !Volatile.Read(ref stop))
         {
@@ -90,9 +90,17 @@ static class Program
             bool last = options.Frames is { } n && frames >= n;
             BeginDrawing();
             renderer.Draw(world.Drawing, world.Sprites, w, h);
-            if (last && options.Screenshot != null) blank = Screenshot(options.Screenshot, log);
+            if (last && options.Screenshot != null) { blank = Screenshot(options.Screenshot, log); shot = true; }
             EndDrawing();
             if (last) break;
+        }
+        if (options.Screenshot != null && !shot)
+        {
+            // Closed before a frame count ran out: the picture of the last frame, drawn again.
+            BeginDrawing();
+            renderer.Draw(world.Drawing, world.Sprites, GetScreenWidth(), GetScreenHeight());
+            blank = Screenshot(options.Screenshot, log);
+            EndDrawing();
         }
 
         world.Shutdown();
