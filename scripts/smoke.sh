@@ -11,8 +11,8 @@ if ! command -v xvfb-run >/dev/null 2>&1; then echo "smoke: xvfb-run is not inst
 timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet run --project desktop -c Release --no-build -- --frames 90 --screenshot "$PWD/$shot" "${@:2}" > out/smoke.log 2>&1
 rc=$?
-if [ $rc -eq 3 ]; then echo "smoke: the picture is blank ($shot)"; tail -20 out/smoke.log; exit 1; fi
-if [ $rc -ne 0 ] || [ ! -s "$shot" ]; then echo "smoke: window run failed (rc $rc)"; tail -20 out/smoke.log; exit 1; fi
+if [ $rc -eq 3 ]; then echo "smoke: the picture is blank ($shot)"; grep -v '^ALSA lib' out/smoke.log | tail -20; exit 1; fi
+if [ $rc -ne 0 ] || [ ! -s "$shot" ]; then echo "smoke: window run failed (rc $rc)"; grep -v '^ALSA lib' out/smoke.log | tail -20; exit 1; fi
 # The game's own errors are shown, not judged here: the test suites judge behaviour.
 grep -E '^\[[0-9]+\] error: ' out/smoke.log | head -20
 if grep -q "the window's demo stands in" out/smoke.log; then echo "smoke: note: the first scene drew nothing; the window's demo stood in"; fi
