@@ -18,7 +18,11 @@ sealed class Renderer : IDisposable
     readonly Font[] fonts;
     bool OwnFont => fonts.Length > 0;
     // One texture per sprite object; a sprite replaced under the same name gets its own.
-    readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, (Texture2D texture, long used)> textures = new(ReferenceEqualityComparer.Instance);
+    long frameNo;
+    /// Textures of sprites made at run time (not in the library) that go unused this many
+    /// frames are let go, so a game that makes images as it plays does not fill the card.
+    const int IdleFrames = 600;
     readonly List<UiItem> uiSorted = new();
     readonly List<OverlayItem> overlaySorted = new();
     readonly List<string> lines = new();
@@ -41,7 +45,12 @@ sealed class Renderer : IDisposable
     unsafe Texture2D? TextureOf(Sprite? s)
     {
         if (s == null || s.Width <= 0 || s.Height <= 0 || s.Pixels.Length != s.Width * s.Height) return null;
-        if (textures.TryGetValue(s, out var t)) return t;
+        if (textures.TryGetValue(s, out var known))
+        {
+            textures[s] = (known.texture, frameNo);
+            return known.texture;
+        }
+        Texture2D t;
         var bytes = new byte[s.Width * s.Height * 4];
         for (int i = 0; i < s.Pixels.Length; i++)
         {
@@ -55,7 +64,7 @@ sealed class Renderer : IDisposable
         }
         SetTextureFilter(t, TextureFilter.Point);
         SetTextureWrap(t, TextureWrap.Clamp);
-        textures[s] = t;
+        textures[s] = (t, frameNo);
         return t;
     }
 
@@ -64,6 +73,7 @@ sealed class Renderer : IDisposable
 
     public void Draw(FrameDrawing frame, SpriteLibrary library, int screenW, int screenH)
     {
+        if (++frameNo % IdleFrames == 0) ReleaseIdle(library);
         ClearBackground(RColor.Black);
         foreach (var view in frame.Views.OrderBy(v => v.Depth)) DrawView(view, screenW, screenH);
         DrawUi(frame, library.Get(PlainFrame), screenW, screenH);
@@ -266,9 +276,19 @@ sealed class Renderer : IDisposable
         }
     }
 
+    void ReleaseIdle(SpriteLibrary library)
+    {
+        foreach (var (sprite, (texture, used)) in textures.ToArray())
+            if (frameNo - used >= IdleFrames && library.Get(sprite.Name) != sprite)
+            {
+                UnloadTexture(texture);
+                textures.Remove(sprite);
+            }
+    }
+
     public void Dispose()
     {
-        foreach (var t in textures.Values) UnloadTexture(t);
+        foreach (var (t, _) in textures.Values) UnloadTexture(t);
         textures.Clear();
         foreach (var f in fonts) UnloadFont(f);
     }
