@@ -55,9 +55,11 @@ static class Program
 
         var ownScreen = Boot.Start(world, options);
         renderer.Upload(world.Sprites);
-        // While the scenes draw nothing at all (no camera, no canvas), the window's demo
-        // stands in, so an unfinished scene still opens on a picture.
+        // Until the scenes first draw something (a camera, a canvas), the window's demo
+        // stands in, so an unfinished scene still opens on a picture. Once they have
+        // drawn, an empty frame (between two loads) stays empty.
         DemoScreen? standIn = null;
+        bool scenesDrew = false;
 
         // Ctrl+C or a polite kill ends the loop like the close button, so settings are flushed.
         bool stop = false;
@@ -76,7 +78,8 @@ static class Program
             float dt = fixedStep ? 1f / 60f : GetFrameTime();
             world.Step(dt);
             audio.Pump(world.AudioRenderer);
-            if (ownScreen == null && IsEmpty(world.Drawing))
+            scenesDrew |= !IsEmpty(world.Drawing);
+            if (ownScreen == null && !scenesDrew)
             {
                 if (standIn == null)
                 {
