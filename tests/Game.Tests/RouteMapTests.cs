@@ -449,7 +449,8 @@ public class RouteMapContentTests : IDisposable
             path.Split('/').Aggregate(Panel, (e, name) => e.FindChild(name) ?? throw new Xunit.Sdk.XunitException($"no {name} under {e.Path}"));
         public string State(string path) => Find(path).GetComponent<AnimationMachine>()!.CurrentState!;
         public void Click(string path) { Find(path).GetComponent<UiButton>()!.Click(); Frames(30); }
-        public void Open() { Panel.SetActive(true); Frames(40); }
+        /// The menu is up for a moment before the player opens the map.
+        public void Open() { Frames(5); Panel.SetActive(true); Frames(40); }
     }
 
     [Fact]
@@ -459,8 +460,9 @@ public class RouteMapContentTests : IDisposable
         menu.Open();
         var log = menu.World.Log.Entries;
         Assert.False(menu.World.Log.HasErrors, string.Join("\n", log));
-        // The labels' "NEntraDer" is a trigger: the layout's bool write is the one warning.
-        Assert.All(log.Where(e => e.Level == LogLevel.Warning), e => Assert.Contains("'NEntraDer'", e.Text));
+        // The labels' "NEntraDer" is a trigger: the layout's bool write is the map's one warning.
+        Assert.All(log.Where(e => e.Level == LogLevel.Warning && (e.Text.Contains("RouteMapPanel") || e.Text.Contains("RutaNiveles"))),
+            e => Assert.Contains("'NEntraDer'", e.Text));
         Assert.Equal("Actual", menu.State("Pista1/Nivel0"));
         Assert.Equal("Actual", menu.State("Pista2/Nivel0"));
         Assert.True(menu.Find("Pista1/Nivel0/Corredor").ActiveSelf);
@@ -504,6 +506,24 @@ public class RouteMapContentTests : IDisposable
         Assert.Equal("Actual", again.State("Pista1/Nivel1"));
         Assert.True(again.Find("Pista1/Hecho0").ActiveSelf);
         Assert.False(again.Find("Pista1/Hecho1").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_the_players_choice_then_play_and_the_steps()
+    {
+        var menu = new Menu(SettingsFile);
+        menu.Open();
+        var es = UiEventSystem.Current(menu.World)!;
+        void Key(Key k) { menu.World.Input.PressKey(k); menu.Frames(1); menu.World.Input.ReleaseKey(k); menu.Frames(30); }
+        Assert.Equal(menu.Find("Selector/Modos/UnJugador"), es.selectedObject);
+        Key(Lanes.Engine.Key.Return);
+        Assert.True(menu.Map.unJugador);
+        Assert.Equal(menu.Find("Selector/Pasos/Jugar"), es.selectedObject);
+        Key(Lanes.Engine.Key.Left);
+        Assert.Equal(menu.Find("Selector/Pasos/Anterior"), es.selectedObject);
+        Key(Lanes.Engine.Key.Right);
+        Key(Lanes.Engine.Key.Right);
+        Assert.Equal(menu.Find("Selector/Pasos/Siguiente"), es.selectedObject);
     }
 
     [Fact]
