@@ -97,7 +97,7 @@ public sealed class SceneEvent
 
 /// A scene-bindable event carrying a value (a slider's float, a crouch's bool).
 [Serializable]
-public sealed class SceneEvent<T>
+public class SceneEvent<T>
 {
     public List<SceneCall> Calls = new();
     [NonSerialized] List<Action<T>>? listeners;

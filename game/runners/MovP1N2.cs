@@ -1,0 +1,149 @@
+using System.Collections;
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// Runner 1 of the two-runner levels ("Player1N2"): lower lane, towards +x. It owns the
+/// level's ready signal, the ready text and the start masks, and its first press
+/// releases both runners.
+public class MovP1N2 : RunnerMoverN2
+{
+    public const string PartnerObject = "Player2N2";
+    public const string GameOverObject = "GameOverN2";
+    public const string FinishObject = "P1Fin";
+    public const string SecondMaskObject = "MascaraInicialP2";
+    public const string LevelMusic = "TemaN1";
+    public const string FlipSound = "Salto";
+    public const string ReadyParameter = "AEstasPreparado";
+
+    public PlayerSaludN2 playerSaludN2GO;
+    public P1EnredaderaContN2 p1EnredaderaContN2GO;
+    public MovP2N2 movP2N2GO;
+    public P1FinContN2 p1FinContN2SCR;
+    public Animator animTxtEstasPreparado;
+    public Entity mascaraInicialP1GO;
+    public Entity mascaraInicialP2GO;
+
+    public bool p2ParadaInicial = false;
+    public bool puedoEmpezar = false;
+    public int numSaltosP1 = 0;
+    public bool esperaInicialP1 = false;
+    public bool p1Muerto = false;
+    public bool p2murio = false;
+    public bool p2murioM = false;
+
+    public MovP1N2()
+    {
+        velocidadLenta = 7f;
+        velocidadRapida = 14f;
+    }
+
+    protected override RunnerHealthN2 Health => playerSaludN2GO;
+    protected override bool OwnDeath => p1Muerto;
+    protected override bool PartnerDead => movP2N2GO != null && movP2N2GO.p2Muerto;
+    protected override bool WaitingPose { get => esperaInicialP1; set => esperaInicialP1 = value; }
+    protected override (string, bool) PartnerDiedParameter => ("P2Murio", p2murio);
+    protected override (string, bool) PartnerDiedHoldParameter => ("P2MurioM", p2murioM);
+    protected override bool VineTouch => p1EnredaderaContN2GO != null && p1EnredaderaContN2GO.tocandoEnredadera;
+    protected override void PlayFlipSound() => RunnerSounds.Main(this, FlipSound);
+
+    protected override void FindReferences()
+    {
+        p1EnredaderaContN2GO = GetComponent<P1EnredaderaContN2>();
+        movP2N2GO = FindByName(PartnerObject)?.GetComponent<MovP2N2>();
+        gameOverContGO = FindByName(GameOverObject)?.GetComponent<GameOverCont>();
+        p1FinContN2SCR = FindByName(FinishObject)?.GetComponent<P1FinContN2>();
+        mascaraInicialP2GO ??= FindByName(SecondMaskObject);
+    }
+
+    // Runner 1's keys need both runners in their playing stretch.
+    protected override void ReadKeys()
+    {
+        p2ParadaInicial = movP2N2GO != null && movP2N2GO.paradaInicial;
+        if (paradaInicial && p2ParadaInicial)
+        {
+            if (Input.GetKeyDown(Key.W))
+            {
+                bool goOn = true;
+                if (!cancelarSalto) { BotonAbDer(); goOn = paradaInicial; }
+                if (goOn && !bloqueoBotones && puedoEmpezar) ReleaseBoth();
+            }
+            if (Input.GetKeyDown(Key.D))
+            {
+                bool goOn = true;
+                if (!cancelarCorrer) { BotonAbIzqPulsado(); goOn = paradaInicial; }
+                if (goOn && !bloqueoBotones && puedoEmpezar) ReleaseBoth();
+            }
+        }
+        if (Input.GetKeyUp(Key.D)) botonCorrer = false;
+    }
+
+    bool CanReleaseByButton => cancelarCorrer && paradaInicial && !bloqueoBotones && p2ParadaInicial && puedoEmpezar;
+
+    /// Runner 1's flip control.
+    public void BotonAbDer() => RequestFlip(ref numSaltosP1, CanReleaseByButton, velocidadLenta);
+
+    public void BotonAbIzqPulsado()
+    {
+        if (!cancelarCorrer) botonCorrer = true;
+        else if (paradaInicial && !bloqueoBotones && p2ParadaInicial && puedoEmpezar)
+        {
+            ReleaseByButton();
+            velocidad = velocidadLenta;
+        }
+    }
+
+    public void BotonAbIzqSoltado() => botonCorrer = false;
+
+    public void SaltoTouchTecho() { if (!bocaAbajo && !bloqueoBotones) BotonAbDer(); }
+    public void SaltoTouchSuelo() { if (bocaAbajo && !bloqueoBotones) BotonAbDer(); }
+
+    protected override void ReleaseByButton() => ReleaseBoth();
+
+    /// Runner 1's release, then runner 2's (left alone once it has died).
+    void ReleaseBoth()
+    {
+        AceptarMov();
+        movP2N2GO?.AceptarMov();
+    }
+
+    public void AceptarMov()
+    {
+        if (p1Muerto) return;
+        animTxtEstasPreparado?.SetBool(ReadyParameter, false);
+        StartRoutine(HideReadyText());
+        ReleaseFlags();
+    }
+
+    /// 2 s after a release the ready text and both start masks go away.
+    IEnumerator HideReadyText()
+    {
+        yield return new WaitSeconds(2f);
+        animTxtEstasPreparado?.Entity.SetActive(false);
+        mascaraInicialP1GO?.SetActive(false);
+        mascaraInicialP2GO?.SetActive(false);
+    }
+
+    /// Called by runner 1's waiting pose: the level may start.
+    public void PuedoEmpezarNivel()
+    {
+        if (!puedoEmpezar) RunnerSounds.MainFadeIn(this, LevelMusic);
+        puedoEmpezar = true;
+        animTxtEstasPreparado?.SetBool(ReadyParameter, true);
+    }
+
+    public void Muerto()
+    {
+        StopForGood();
+        p1Muerto = true;
+        Log.Info($"{Name} died at x {Transform.Position.X:0.##}");
+        movP2N2GO?.P1Muerto();
+    }
+
+    /// Runner 2 has died: its death sequence runs as a routine of this runner.
+    public void P2Muerto()
+    {
+        p2murio = true;
+        Host(gameOverContGO?.AnimMuerteP2(), "runner 2");
+    }
+}

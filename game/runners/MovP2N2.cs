@@ -1,0 +1,134 @@
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// Runner 2 of the two-runner levels ("Player2N2"): upper lane, towards -x, with the
+/// negative speeds the scene gives it. It reads runner 1's ready signal and releases
+/// runner 1 with its own first press.
+public class MovP2N2 : RunnerMoverN2
+{
+    public const string PartnerObject = "Player1N2";
+    public const string GameOverObject = "GameOverN2";
+    public const string FinishObject = "P2Fin";
+    public const string FlipSound = "SaltoP2";
+
+    public P2SaludN2 p2SaludN2GO;
+    public P2EnredaderaCont p2EnredaderaContGO;
+    public MovP1N2 movP1N2GO;
+    public P2FinContN2 p2FinContN2SCR;
+
+    public bool finNivel = false;
+    public int numSaltosP2 = 0;
+    public bool esperaInicialP2 = false;
+    public bool p2Muerto = false;
+    public bool p1Muerto = false;
+    public bool p1murio = false;
+    public bool p1murioM = false;
+
+    public MovP2N2()
+    {
+        velocidadLenta = 20f;
+        velocidadRapida = 40f;
+    }
+
+    protected override RunnerHealthN2 Health => p2SaludN2GO;
+    protected override bool OwnDeath => p2Muerto;
+    protected override bool PartnerDead => movP1N2GO != null && movP1N2GO.p1Muerto;
+    protected override bool WaitingPose { get => esperaInicialP2; set => esperaInicialP2 = value; }
+    protected override (string, bool) PartnerDiedParameter => ("P1Murio", p1murio);
+    protected override (string, bool) PartnerDiedHoldParameter => ("P1MurioM", p1murioM);
+    protected override bool VineTouch => p2EnredaderaContGO != null && p2EnredaderaContGO.tocandoEnredadera;
+    protected override void PlayFlipSound() => RunnerSounds.Second(this, FlipSound);
+
+    bool LevelMayStart => movP1N2GO != null && movP1N2GO.puedoEmpezar;
+
+    protected override void FindReferences()
+    {
+        p2EnredaderaContGO = GetComponent<P2EnredaderaCont>();
+        movP1N2GO = FindByName(PartnerObject)?.GetComponent<MovP1N2>();
+        gameOverContGO = FindByName(GameOverObject)?.GetComponent<GameOverCont>();
+        p2FinContN2SCR = FindByName(FinishObject)?.GetComponent<P2FinContN2>();
+    }
+
+    // Runner 2's keys work from its start line until its end zone, whatever runner 1 does.
+    protected override void ReadKeys()
+    {
+        if (paradaInicial && !finNivel)
+        {
+            if (Input.GetKeyDown(Key.O))
+            {
+                bool goOn = true;
+                if (!cancelarSalto) { BotonArrIzq(); goOn = paradaInicial; }
+                if (goOn && !bloqueoBotones && LevelMayStart && !finNivel) ReleaseBoth();
+            }
+            if (Input.GetKeyDown(Key.K))
+            {
+                bool goOn = true;
+                if (!cancelarCorrer) { BotonArrDerPulsado(); goOn = paradaInicial; }
+                if (goOn && !bloqueoBotones && LevelMayStart) ReleaseBoth();
+            }
+        }
+        if (Input.GetKeyUp(Key.K)) botonCorrer = false;
+    }
+
+    bool CanReleaseByButton => cancelarCorrer && paradaInicial && !bloqueoBotones && LevelMayStart;
+
+    /// Runner 2's flip control.
+    public void BotonArrIzq() => RequestFlip(ref numSaltosP2, CanReleaseByButton, velocidadLenta);
+
+    public void BotonArrDerPulsado()
+    {
+        if (!cancelarCorrer) botonCorrer = true;
+        else if (CanReleaseByButton)
+        {
+            ReleaseByButton();
+            velocidad = velocidadLenta;
+        }
+    }
+
+    public void BotonArrDerSoltado() => botonCorrer = false;
+
+    public void SaltoTouchTecho() { if (!bocaAbajo && !bloqueoBotones) BotonArrIzq(); }
+    public void SaltoTouchSuelo() { if (bocaAbajo && !bloqueoBotones) BotonArrIzq(); }
+
+    // The button release sets the slow speed after both runners' flags.
+    protected override void ReleaseByButton() => ReleaseBoth();
+
+    /// Runner 2's own release (unless it has died), then runner 1's.
+    void ReleaseBoth()
+    {
+        AceptarMov();
+        movP1N2GO?.AceptarMov();
+    }
+
+    public void AceptarMov()
+    {
+        if (p2Muerto) return;
+        ReleaseFlags();
+    }
+
+    // At its start line runner 2 also locks its controls; its button controller unlocks
+    // them again at the same zone.
+    protected override void AtStartLine()
+    {
+        base.AtStartLine();
+        bloqueoBotones = true;
+        botonCorrer = false;
+    }
+
+    public void Muerto()
+    {
+        StopForGood();
+        p2Muerto = true;
+        Log.Info($"{Name} died at x {Transform.Position.X:0.##}");
+        movP1N2GO?.P2Muerto();
+    }
+
+    /// Runner 1 has died: its death sequence runs as a routine of this runner.
+    public void P1Muerto()
+    {
+        p1Muerto = true;
+        p1murio = true;
+        Host(gameOverContGO?.AnimMuerteP1(), "runner 1");
+    }
+}

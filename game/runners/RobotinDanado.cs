@@ -1,0 +1,30 @@
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// On the robot's hurt animation: the clip's last frame calls `DesDaño`, which ends the
+/// hurt state of the runner's health, so the runner can be hurt again.
+public class RobotinDañadoP1N2 : Component
+{
+    public PlayerSaludN2 playerSaludN20GO;
+    public bool danhado = false;
+
+    public void DesDaño()
+    {
+        danhado = true;
+        if (playerSaludN20GO != null) playerSaludN20GO.recibeDaño = false;
+    }
+}
+
+/// Runner 2's counterpart of `RobotinDañadoP1N2`.
+public class RobotinDañadoP2N2 : Component
+{
+    public P2SaludN2 p2SaludN2GO;
+    public bool danhado = false;
+
+    public void DesDaño()
+    {
+        danhado = true;
+        if (p2SaludN2GO != null) p2SaludN2GO.recibeDaño = false;
+    }
+}

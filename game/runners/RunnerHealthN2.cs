@@ -1,0 +1,475 @@
+using System.Collections;
+using System.Numerics;
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// The health of a runner of the two-runner levels, on its companion robot, whose
+/// trigger volume is the runner's hit box. It judges by tag what touches that volume,
+/// keeps the points, shows them on the three gauges, the robot, the shield and the
+/// battery, decides the death and its cause and tells the mover. Enemies and hazards
+/// never change the points: they read the verdict fields published here.
+/// `PlayerSaludN2` (runner 1) and `P2SaludN2` (runner 2) name their differences.
+public abstract class RunnerHealthN2 : Component
+{
+    public float addXEscudo, addXCol, addYEscudo, addYCol;
+    public bool robotinPillaInvencible = false;
+    public bool animTocandoSetaAb = false;
+    public bool animTocandoSetaArr = false;
+    public bool recargaRobotin = false;
+    public bool tocoSetaAb = false;
+    public bool tocoSetaArr = false;
+    public bool invencible = false;
+    public float tInvencible = 10f;
+    public bool tocoArriba = false;
+    public bool enemigoCercano = false;
+    public bool noTocar = false;
+    public bool tocoEnredadera = false;
+    public bool muerteEnredadera1, muerte2PlantasA, muerteEnredaderaTropL, muerteEnredaderaTropF;
+    public float tVolverDañar = 0f;
+    public float dTVolverDañar = .5f;
+    public bool tocoAvispa, muerteAvispa, muerteGusano, tocoAranha, muerteAranha, tocoSlime, muerteSlime,
+        muerteSlime2, tocoBat, muerteBat, tocoSlimeEvo, muerteSlimeEvo, tocoSlimeEvo2, muerteSlimeEvo2,
+        muerteSlimeEvo3, tocoPincho, muertePincho, muertePincho2, tocoCuboRojo, tocoCuboRojoAbajo,
+        tocoCuboRojoArriba, muerteCuboRojo, tocoCuboVerde, tocoCuboVerdeAbajo, tocoCuboVerdeArriba,
+        tocoCarnivora, muerteCarnivora;
+    public float puntosVidaActual;
+    public bool tocoEnemigo2 = false;
+    public bool corroRapido = false;
+    public int tiempoPUP2 = 0;
+    public int tmaxPUP2 = 3;
+    public int tRecibirDaño = 0;
+    public int VidasDelPU2 = 0;
+    public bool tocoPowerUP2 = false;
+    public Collider colRobotin;
+    public Transform TransfPlayer;
+    public Transform transfEscudo;
+    public float velDañoEnemy2;
+    public Body rb;
+    public float velocidadNormal = 1.7f;
+    public UiSlider slider1, slider2, slider3;
+    public bool recibeDaño = false;
+    public int cantidadDañoEnemigo = 1;
+    public int puntosVidaInicial = 3;
+    public bool isDead = false;
+    public Animator anim;
+    public Animator animRobotinDañado;
+    public Animator animEscudo;
+    public bool tocoAranhaDer, muerteAranhaDer;
+    public bool invencibleC = false;
+    public bool tocoFlorAzul = false;
+    public int numFloresAzulesTocadas = 0;
+    public bool tocoFlorAzul1, tocoFlorAzul2, tocoFlorAzul3, tocoFlorAzul4;
+
+    /// The robot's children the health drives: the hurt animation and the shield.
+    public const int HurtChild = 3, ShieldChild = 4;
+    public const string ShieldSound = "EscudoInvencible";
+
+    // ---- what each runner names differently
+    protected abstract RunnerMoverN2 Mover { get; }
+    /// The partner has died: the death sequence makes this runner invincible for good.
+    protected abstract bool PartnerDied { get; }
+    protected abstract Animator BatteryGauge { get; }
+    protected abstract void CountHit();
+    protected abstract void PlayHitSound();
+    protected abstract void PlayFlowerSound();
+    /// The vine contact of this runner: the damage pulse and the two touches.
+    protected abstract (bool pulse, bool touch, bool touchFirst) Vine { get; }
+    /// Crossing a flower patch faster than the slow run.
+    protected abstract bool FastOverFlowers(RunnerMoverN2 m);
+    /// Runner 1 also judges the jellyfish: its row comes first, its death blocks the others.
+    protected virtual void EnterJellyfish(string tag) { }
+    protected virtual void JellyfishCause() { }
+    protected virtual bool JellyfishDeath => false;
+    protected virtual void OtherCauseSet() { }
+    protected virtual void ClearJellyfishContact() { }
+    /// The lookups by name before the first frame (the battery, the mover, the vine contact).
+    protected abstract void FindByNames();
+
+    bool Grounded => Mover != null && Mover.estoytocandoSuelo;
+
+    protected override void OnFirstFrame()
+    {
+        animRobotinDañado = ChildAnimator(HurtChild);
+        animEscudo = ChildAnimator(ShieldChild);
+        FindByNames();
+        anim = GetComponent<Animator>();
+        puntosVidaActual = puntosVidaInicial;
+        if (Entity.ChildCount > ShieldChild) transfEscudo = Entity.GetChild(ShieldChild).Transform;
+    }
+
+    Animator ChildAnimator(int index)
+    {
+        if (Entity.ChildCount > index) return Entity.GetChild(index).GetComponent<Animator>();
+        Log.Error($"{Entity.Path}: the robot needs its hurt animation at child {HurtChild} and its shield at child {ShieldChild}");
+        return null;
+    }
+
+    // ------------------------------------------------------------------ contacts
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        var tag = other.Entity.Tag;
+        bool guardA = !recibeDaño && !noTocar && !isDead;
+        bool guardB = !recibeDaño && !isDead;
+        EnterJellyfish(tag);
+        if (tag == "Carnivora" && guardA) { tocoCarnivora = true; Hit(); }
+        if (tag == "FloresAzules1") tocoFlorAzul1 = true;
+        if (tag == "FloresAzules2") tocoFlorAzul2 = true;
+        if (tag == "FloresAzules3") tocoFlorAzul3 = true;
+        if (tag == "FloresAzules4") tocoFlorAzul4 = true;
+        if (tag == "SetaAbajo")
+        {
+            StartRoutine(SetaAbajo());
+            if (puntosVidaActual < 3 && !isDead) TakeDamage(-1f);
+        }
+        if (tag == "SetaArriba")
+        {
+            tocoSetaArr = true;
+            recargaRobotin = true;
+            if (puntosVidaActual < 3 && !isDead) TakeDamage(-1f);
+        }
+        if (tag == "Invencible")
+        {
+            robotinPillaInvencible = true;
+            StartRoutine(Invencible());
+        }
+        if (tag == "EnemigoCercano") enemigoCercano = true;
+        if (tag == "Avispa" && guardB) { tocoAvispa = true; Hit(); }
+        if (tag == "Aranha" && guardA) { tocoAranha = true; Hit(); }
+        if (tag == "AranhaDer" && guardA) { tocoAranhaDer = true; Hit(); }
+        if (tag == "Slime" && guardA) { tocoSlime = true; Hit(); }
+        if (tag == "Slime2" && guardB) StartRoutine(TocoArriba());
+        if (tag == "Murcielago" && guardB) { tocoBat = true; Hit(); }
+        if (tag == "SlimeEvo" && guardB) { tocoSlimeEvo = true; Hit(); }
+        if (tag == "SlimeEvo2" && guardB) { tocoSlimeEvo2 = true; Hit(); }
+        if (tag == "Pincho" && guardA) { tocoPincho = true; Hit(); }
+        if (tag == "PinchoArriba" && guardB) StartRoutine(TocoArriba());
+        if (tag == "CuboRojo" && guardB && !enemigoCercano) { tocoCuboRojo = true; Hit(); }
+        if (tag == "CuboVerde" && !isDead) tocoCuboVerde = true;
+        if (tag == "PowerUP2" && !isDead) tocoPowerUP2 = true;
+        tocoEnredadera = Vine.touch;
+    }
+
+    /// A hit row: the contact flag is set first, then one hit (none while invincible).
+    protected void Hit() => TakeDamage(cantidadDañoEnemigo);
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.Entity.CompareTag("Enemy2") || isDead) return;
+        // The drain costs points every step, but a contact counts as one hit, when it
+        // begins: one shield sound and one hit on the results, not one per step.
+        bool begins = !tocoEnemigo2;
+        tocoEnemigo2 = true;
+        Damage(velDañoEnemy2 * cantidadDañoEnemigo * Time.FixedDeltaTime, countsAsHit: begins);
+    }
+
+    protected override void OnTriggerEnd(Collider other)
+    {
+        switch (other.Entity.Tag)
+        {
+            case "FloresAzules1": tocoFlorAzul1 = false; break;
+            case "FloresAzules2": tocoFlorAzul2 = false; break;
+            case "FloresAzules3": tocoFlorAzul3 = false; break;
+            case "FloresAzules4": tocoFlorAzul4 = false; break;
+            case "SetaArriba": recargaRobotin = false; tocoSetaArr = false; break;
+            case "EnemigoCercano": enemigoCercano = false; noTocar = false; break;
+            case "Enemy2": tocoEnemigo2 = false; break;
+            case "Invencible": robotinPillaInvencible = false; break;
+            // The power-up point is paid once the pickup has been left.
+            case "PowerUP2": tocoPowerUP2 = false; break;
+            case "CuboRojo":
+                tocoCuboRojo = tocoCuboRojoAbajo = tocoCuboRojoArriba = false;
+                if (Mover != null) Mover.tocoCuboRojoM = false;
+                break;
+            case "CuboVerde":
+                tocoCuboVerde = tocoCuboVerdeAbajo = tocoCuboVerdeArriba = false;
+                if (Mover != null) Mover.cuboVerdeM = false;
+                break;
+        }
+    }
+
+    // ------------------------------------------------------------------ damage
+
+    /// Takes `amount` points (a negative amount heals), with the hit bookkeeping and the
+    /// death decision.
+    public void TakeDamage(float amount) => Damage(amount, countsAsHit: true);
+
+    void Damage(float amount, bool countsAsHit)
+    {
+        // A heal sets one of the three heal flags first, so it is never a hit.
+        if (countsAsHit && !invencible && puntosVidaActual > 0 && !tocoSetaAb && !tocoSetaArr && !tocoFlorAzul)
+        {
+            recibeDaño = true;
+            if (puntosVidaActual > 1) PlayHitSound();
+            CountHit();
+        }
+        puntosVidaActual -= amount;
+        StartRoutine(FalsearTocar());
+        if (puntosVidaActual <= 0 && !isDead)
+        {
+            var m = Mover;
+            if (m is MovP1N2 p1) p1.Muerto();
+            else if (m is MovP2N2 p2) p2.Muerto();
+            recibeDaño = false;
+            if (m != null) m.iniciarCronometro = false;
+            isDead = true;
+        }
+    }
+
+    /// Sets the points to 5 (bound to a control in the scene data, if anywhere).
+    protected void SetFivePoints() => puntosVidaActual = 5f;
+
+    IEnumerator FalsearTocar()
+    {
+        yield return new WaitSeconds(.2f);
+        tocoAranhaDer = tocoAranha = tocoAvispa = tocoSlime = tocoSlimeEvo = tocoSlimeEvo2 = false;
+        tocoBat = tocoPincho = tocoCarnivora = false;
+        ClearJellyfishContact();
+    }
+
+    IEnumerator SetaAbajo()
+    {
+        recargaRobotin = true;
+        tocoSetaAb = true;
+        yield return new WaitSeconds(.2f);
+        tocoSetaAb = false;
+        if (Mover != null) Mover.tocoSeta = false;
+        recargaRobotin = false;
+    }
+
+    IEnumerator Invencible()
+    {
+        invencible = true;
+        yield return new WaitSeconds(tInvencible);
+        // The invincibility the death sequence gives the survivor stays on.
+        if (!PartnerDied) invencible = false;
+        robotinPillaInvencible = false;
+    }
+
+    IEnumerator TocoArriba()
+    {
+        tocoArriba = true;
+        yield return new WaitSeconds(1f);
+        tocoArriba = false;
+    }
+
+    IEnumerator CaidaEnFloresAzules()
+    {
+        yield return new WaitSeconds(.2f);
+        if (!Grounded || puntosVidaActual >= 3 || isDead) yield break;
+        PlayFlowerSound();
+        recargaRobotin = true;
+        tocoFlorAzul = true;
+        TakeDamage(-1f);
+        yield return new WaitSeconds(.2f);
+        tocoFlorAzul = false;
+        recargaRobotin = false;
+    }
+
+    IEnumerator FloresAzulesTocadas()
+    {
+        if (puntosVidaActual < 3 && !isDead && numFloresAzulesTocadas > 2)
+        {
+            PlayFlowerSound();
+            numFloresAzulesTocadas = 0;
+            recargaRobotin = true;
+            tocoFlorAzul = true;
+            TakeDamage(-1f);
+        }
+        yield return new WaitSeconds(.2f);
+        recargaRobotin = false;
+        yield return new WaitSeconds(2.5f);
+        numFloresAzulesTocadas = 0;
+        tocoFlorAzul = false;
+    }
+
+    // ------------------------------------------------------------------ every frame
+
+    protected override void OnFrame()
+    {
+        var m = Mover;
+
+        // 1: a flower patch touched in the air heals on landing.
+        if ((tocoFlorAzul1 || tocoFlorAzul2 || tocoFlorAzul3 || tocoFlorAzul4) && !Grounded)
+        {
+            tocoFlorAzul1 = tocoFlorAzul2 = tocoFlorAzul3 = tocoFlorAzul4 = false;
+            StartRoutine(CaidaEnFloresAzules());
+        }
+
+        // 2: the third patch crossed at speed heals one point.
+        if (m != null)
+        {
+            if (tocoFlorAzul1 && FastOverFlowers(m)) { tocoFlorAzul1 = false; CrossedFlowers(); }
+            if (tocoFlorAzul2 && FastOverFlowers(m)) { tocoFlorAzul2 = false; CrossedFlowers(); }
+            if (tocoFlorAzul3 && FastOverFlowers(m)) { tocoFlorAzul3 = false; CrossedFlowers(); }
+            if (tocoFlorAzul4 && FastOverFlowers(m)) { tocoFlorAzul4 = false; CrossedFlowers(); }
+        }
+
+        // 3: the first half of a flip near an enemy makes the runner untouchable.
+        if (enemigoCercano && m != null && m.iniciarGiro && m.spincount < 9) noTocar = true;
+
+        // 4: the shield.
+        float runnerY = TransfPlayer != null ? TransfPlayer.Position.Y : 0f;
+        if (transfEscudo != null)
+            transfEscudo.Position = new Vector3(Transform.Position.X + addXEscudo, runnerY + addYEscudo, 0f);
+
+        // 5: the power-up.
+        if (tocoPowerUP2 && corroRapido) tiempoPUP2++;
+        if (tiempoPUP2 >= tmaxPUP2) { tiempoPUP2 = 0; VidasDelPU2++; }
+        if (!tocoPowerUP2)
+        {
+            if (VidasDelPU2 >= 1) { puntosVidaActual += 1f; VidasDelPU2 = 0; tiempoPUP2 = 0; }
+            else tiempoPUP2 = 0;
+        }
+
+        // 6: the hit box follows the runner's height.
+        if (colRobotin != null) colRobotin.offset = new Vector2(addXCol, runnerY * .97f / 1.58f - addYCol);
+
+        // 7: the animations.
+        float p = puntosVidaActual;
+        animRobotinDañado?.SetBool("Dañado", recibeDaño);
+        animEscudo?.SetBool("EscudoInicial", recibeDaño);
+        animEscudo?.SetBool("EscudoGira", invencible);
+        if (anim != null)
+        {
+            anim.SetInteger("PtosVida", (int)p);
+            anim.SetFloat("PuntosVida", p);
+            anim.SetBool("RecargaSeta", recargaRobotin);
+            anim.SetBool("RecargaAmarillo", robotinPillaInvencible);
+        }
+        BatteryGauge?.SetFloat("PuntosVida", p);
+
+        // 8
+        corroRapido = rb != null && rb.velocity.X > velocidadNormal;
+
+        // 9: gauges, refill and the drain pulses.
+        Gauges();
+
+        // 10: causes of death.
+        Causes();
+
+        // 11: which side of a cube the runner touches.
+        if (tocoCuboRojo && !enemigoCercano) { if (Grounded) tocoCuboRojoAbajo = true; else tocoCuboRojoArriba = true; }
+        if (tocoCuboVerde && !enemigoCercano) { if (Grounded) tocoCuboVerdeAbajo = true; else tocoCuboVerdeArriba = true; }
+
+        // 12: vine damage, at most one every 1.5 s.
+        var vine = Vine;
+        if (vine.pulse && Time.Time > tVolverDañar)
+        {
+            tVolverDañar = (float)Time.Time + dTVolverDañar + 1f;
+            TakeDamage(cantidadDañoEnemigo);
+        }
+
+        // 13: vine causes.
+        if (puntosVidaActual <= .1f && !JellyfishDeath && m != null)
+        {
+            if (vine.touch && !vine.touchFirst && !m.tropiezoLento) { muerte2PlantasA = true; OtherCauseSet(); }
+            if (vine.touchFirst && m.tropiezoLento) { muerteEnredaderaTropL = true; OtherCauseSet(); }
+            if (vine.touchFirst && !m.tropiezoLento && !m.tropiezoFuerte) { muerteEnredadera1 = true; OtherCauseSet(); }
+            if (vine.touchFirst && m.tropiezoFuerte) { muerteEnredaderaTropF = true; OtherCauseSet(); }
+        }
+
+        // 14: invincibility.
+        if (!invencible)
+        {
+            invencibleC = false;
+            cantidadDañoEnemigo = 1;
+        }
+        else if (!invencibleC)
+        {
+            invencibleC = true;
+            cantidadDañoEnemigo = 0;
+            if (!PartnerDied) RunnerSounds.Main(this, ShieldSound);
+        }
+
+        // 15: mushroom poses.
+        animTocandoSetaAb = tocoSetaAb && !tocoSetaArr;
+        animTocandoSetaArr = tocoSetaArr && !tocoSetaAb;
+        if (!tocoSetaAb && m != null) m.activarSetaMoviendose = false;
+    }
+
+    void CrossedFlowers()
+    {
+        numFloresAzulesTocadas++;
+        StartRoutine(FloresAzulesTocadas());
+    }
+
+    /// One band per point. Once the drain has ended, a partly drained point refills at
+    /// the drain rate up to its whole value and no further, unless no more than 0.05 of it
+    /// (of the first point: 0.03) is left; a whole value stays as it is, so three hits
+    /// from 3 points always leave 0.
+    void Gauges()
+    {
+        float step = velDañoEnemy2 * Time.DeltaTime;
+        float Refill(float whole) => puntosVidaActual < whole ? MathF.Min(whole, puntosVidaActual + step) : puntosVidaActual;
+
+        if (puntosVidaActual >= 2f && puntosVidaActual <= 3f)
+        {
+            SetSlider(slider3, puntosVidaActual - 2f);
+            if (!tocoEnemigo2 && puntosVidaActual > 2.05f) puntosVidaActual = Refill(3f);
+        }
+        Pulse(1.9f, 2.1f);
+        if (puntosVidaActual >= 1f && puntosVidaActual <= 2f)
+        {
+            SetSlider(slider2, puntosVidaActual - 1f);
+            if (!tocoEnemigo2 && puntosVidaActual > 1.05f) puntosVidaActual = Refill(2f);
+        }
+        Pulse(.9f, 1.1f);
+        if (puntosVidaActual >= 0f && puntosVidaActual <= 1f)
+        {
+            SetSlider(slider1, puntosVidaActual);
+            if (!tocoEnemigo2 && puntosVidaActual > .03f) puntosVidaActual = Refill(1f);
+        }
+        Pulse(-.1f, .1f);
+
+        if (puntosVidaActual > 2.05f && SliderValue(slider2) < .95f) SetSlider(slider2, 1f);
+        if (puntosVidaActual > 1.05f && SliderValue(slider1) < .95f) SetSlider(slider1, 1f);
+        if (puntosVidaActual >= 3f) { SetSlider(slider1, 1f); SetSlider(slider2, 1f); SetSlider(slider3, 1f); }
+        if (puntosVidaActual <= 0f) { SetSlider(slider1, 0f); SetSlider(slider2, 0f); SetSlider(slider3, 0f); }
+    }
+
+    /// While a drain crosses a whole point the shield shows twice, then lets go.
+    void Pulse(float low, float high)
+    {
+        float p = puntosVidaActual;
+        if (p >= low && p <= high && tocoEnemigo2 && tRecibirDaño < 2)
+        {
+            tRecibirDaño++;
+            recibeDaño = true;
+        }
+        if (tRecibirDaño >= 2 && puntosVidaActual < low)
+        {
+            recibeDaño = false;
+            tRecibirDaño = 0;
+        }
+    }
+
+    static void SetSlider(UiSlider s, float v) { if (s != null) s.value = v; }
+    static float SliderValue(UiSlider s) => s != null ? s.value : 1f;
+
+    void Causes()
+    {
+        var m = Mover;
+        float p = puntosVidaActual;
+        // The flags choose the death pose; whether the runner dies is TakeDamage's call.
+        JellyfishCause();
+        if (JellyfishDeath) return;
+        bool low = p <= .1f;
+        void Set(ref bool flag) { flag = true; OtherCauseSet(); }
+        if (low && tocoCarnivora && !invencible) Set(ref muerteCarnivora);
+        if (p <= 0f && tocoEnemigo2) Set(ref muerteGusano);
+        if (low && tocoAvispa) Set(ref muerteAvispa);
+        if (low && tocoAranha) Set(ref muerteAranha);
+        if (low && tocoAranhaDer) Set(ref muerteAranhaDer);
+        if (low && tocoSlime && !tocoArriba) { Set(ref muerteSlime); m?.CancelarMov(); }
+        if (low && tocoArriba && tocoSlime && !muerteSlime) { Set(ref muerteSlime2); m?.CancelarMov(); }
+        if (low && tocoBat) Set(ref muerteBat);
+        if (low && tocoSlimeEvo && Grounded) Set(ref muerteSlimeEvo);
+        if (low && tocoSlimeEvo2 && Grounded) Set(ref muerteSlimeEvo2);
+        if (low && tocoSlimeEvo2 && !Grounded) Set(ref muerteSlimeEvo3);
+        if (low && tocoPincho && !tocoArriba) { Set(ref muertePincho); m?.CancelarMov(); }
+        if (low && tocoArriba && tocoPincho && !muertePincho) { Set(ref muertePincho2); m?.CancelarMov(); }
+        if (low && tocoCuboRojo) Set(ref muerteCuboRojo);
+    }
+}

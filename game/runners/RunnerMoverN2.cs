@@ -1,0 +1,367 @@
+using System.Collections;
+using System.Numerics;
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// What the two runners of the two-runner levels share: the per-frame routine, the speed
+/// rule, the gravity flip with its 18-step spin, the landing rule and the lock. Runner 1
+/// (`MovP1N2`) runs towards +x on the lower lane, runner 2 (`MovP2N2`) towards -x on the
+/// upper one with negative speeds; every rule here works for both signs unchanged. Each
+/// variant names its partner, its health, its keys, its sounds and its release.
+public abstract class RunnerMoverN2 : Component
+{
+    // ---- references
+    public CharacterController2D controller;
+    public Body rb;
+    public Animator anim;
+    public GameOverCont gameOverContGO;
+    public Animator animRestosCuboVerdeN2;
+    public Transform restosCuboVerdeN2GO;
+    public Animator animRestosCuboRojoN2;
+    public Transform restosCuboRojoN2GO;
+
+    // ---- speeds and tuning
+    public float velocidad = 0f;
+    public float velocidadLenta;
+    public float velocidadRapida;
+    public float velocidadGiro = 10f;
+    public float AnguloGiro = 180f;
+    public float distMocoY1 = .25f;
+    public float distMocoY2 = 2.53f;
+
+    // ---- control and motion
+    public bool cancelarCorrer = true;
+    public bool cancelarSalto = true;
+    public bool bloqueoBotones = false;
+    public bool botonCorrer = false;
+    public bool botonCambioGravedad = false;
+    public bool puedoCambiarGravedad = true;
+    public bool iniciarGiro = false;
+    public float spincount = 0f;
+    public bool estoytocandoSuelo = false;
+    public bool bocaAbajo = false;
+    public bool bocaArriba = false;
+    public Vector2 velocidadP1;
+    public Vector2 posicion;
+    public bool dentroArenasMovedizas = false;
+    public bool subirArenas = false;
+    public bool paradaInicial = false;
+    public bool checkParadaInicial = false;
+    public bool iniciarCronometro = false;
+
+    // ---- stumbles, cubes and contacts
+    public bool tropiezo = false;
+    public bool tropiezoLento = false;
+    public bool tropiezoFuerte = false;
+    public bool tocoSeta = false;
+    public bool activarSetaMoviendose = false;
+    public bool cuboVerdeM = false;
+    public bool tocoCuboRojoM = false;
+    public bool animSubirArenas = false;
+    public bool tocandoCuerpoAraña = false;
+    public bool cogeOrbe = false;
+    public bool aRestosCuboVerde = false;
+    public bool aRestosCuboRojo = false;
+
+    // ---- copies of the health's verdicts, taken every frame
+    public bool muerteCarnivora, muerteAranhaDer, muerteGusano, muerteAvispa, muerteAranha,
+        muerteSlime, muerteSlime2, muerteBat, muertePincho, muertePincho2, muerteCuboRojo,
+        tocoCuboRojoAbajo, tocoCuboRojoArriba, tocoCuboVerdeAbajo, tocoCuboVerdeArriba,
+        muerte2PlantasA, muerteTropLEnredadera;
+    public bool muerteSlimeEvo, muerteSlimeEvo2, muerteSlimeEvo3;
+
+    // ---- hold flags, set by animation events at the end of a pose
+    public bool paradaInicialM, muerteAranhaM, muerteAranhaDerM, muerteSlimeM, muerteSlimeEvo3M,
+        muerte2PlantasAM, MuerteTropLEnredaderaM;
+
+    // ---- what each runner names differently
+    /// This runner's health component, on its robot.
+    protected abstract RunnerHealthN2 Health { get; }
+    /// This runner has died (`p1Muerto` of runner 1, `p2Muerto` of runner 2).
+    protected abstract bool OwnDeath { get; }
+    /// The partner has died, as this runner's flip control tests it.
+    protected abstract bool PartnerDead { get; }
+    /// The waiting-pose flag (`esperaInicialP1`, `esperaInicialP2`).
+    protected abstract bool WaitingPose { get; set; }
+    /// The partner-died pose flags ("P2Murio"/"P2MurioM" or "P1Murio"/"P1MurioM").
+    protected abstract (string name, bool value) PartnerDiedParameter { get; }
+    protected abstract (string name, bool value) PartnerDiedHoldParameter { get; }
+    protected abstract bool VineTouch { get; }
+    /// Step 9 (runner 1 only) and step 10 of the per-frame routine.
+    protected abstract void ReadKeys();
+    /// The flip sound, through this runner's sound bank.
+    protected abstract void PlayFlipSound();
+
+    public const string ParadaInicialTag = "ParadaInicial";
+
+    protected bool HealthDead => Health != null && Health.isDead;
+
+    protected override void OnFirstFrame()
+    {
+        rb = GetComponent<Body>();
+        anim = GetComponent<Animator>();
+        FindReferences();
+    }
+
+    /// The lookups of the variant, before the first frame.
+    protected abstract void FindReferences();
+
+    protected override void OnFrame()
+    {
+        // 1-3: where the runner is and what the health says.
+        var p = Transform.Position;
+        posicion = new Vector2(p.X, p.Y);
+        CopyHealthVerdicts();
+        if (rb != null) velocidadP1 = rb.velocity;
+        if (controller != null) estoytocandoSuelo = controller.m_Grounded;
+
+        // 4: the animation follows the flags.
+        WriteAnimationParameters();
+        SettleEvolvedSlimeDeaths();
+
+        // 6: a slow stumble halves the speed while the speed rule leaves it alone.
+        if (tropiezoLento && !HealthDead) velocidad = velocidadLenta * .5f;
+
+        // 7: the speed rule.
+        if (botonCorrer)
+        {
+            if (!dentroArenasMovedizas && !HealthDead) velocidad = velocidadRapida;
+        }
+        else if (!dentroArenasMovedizas && !cancelarCorrer && !tocoCuboVerdeAbajo && !tocoCuboRojoM && !HealthDead)
+            velocidad = velocidadLenta;
+        if (HealthDead) velocidad = 0f;
+
+        // 8: the waiting pose starts once, the first frame at the start line.
+        if (paradaInicial && !checkParadaInicial)
+        {
+            checkParadaInicial = true;
+            WaitingPose = true;
+        }
+
+        // 9-10: the keys.
+        ReadKeys();
+
+        // 11: the gravity flip.
+        if (botonCambioGravedad && puedoCambiarGravedad && !dentroArenasMovedizas)
+        {
+            botonCambioGravedad = false;
+            if (rb != null) rb.gravityScale = -rb.gravityScale;
+            puedoCambiarGravedad = false;
+            iniciarGiro = true;
+        }
+
+        // 12: orientation and the landing rule. The spin angle is kept exactly in
+        // [0, 360), so a whole turn back reads 0 and counts as upright.
+        float z = Transform.Rotation;
+        bocaAbajo = z > 175f;
+        bocaArriba = z < .05f;
+        if (controller == null) return;
+        if ((bocaAbajo && controller.m_Grounded && controller.m_FacingRight)
+            || (bocaArriba && controller.m_Grounded && !controller.m_FacingRight)
+            || (bocaArriba && dentroArenasMovedizas && !controller.m_FacingRight))
+        {
+            controller.Flip();
+            iniciarGiro = false;
+            puedoCambiarGravedad = true;
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        controller?.Move(velocidad * Time.FixedDeltaTime, false, false);
+        // Both runners and both directions of a flip turn the same way: +10 degrees a step.
+        if (iniciarGiro && spincount < AnguloGiro / velocidadGiro)
+        {
+            Transform.Rotate(0f, 0f, velocidadGiro);
+            spincount += 1f;
+        }
+        else
+        {
+            spincount = 0f;
+            iniciarGiro = false;
+        }
+    }
+
+    /// A flip request, accepted while no flip is under way and the partner is alive.
+    protected void RequestFlip(ref int flipCount, bool releaseAllowed, float slowSpeed)
+    {
+        if (puedoCambiarGravedad && !cancelarSalto && !PartnerDead)
+        {
+            botonCambioGravedad = true;
+            flipCount++;
+            PlayFlipSound();
+        }
+        if (dentroArenasMovedizas) subirArenas = true;
+        if (releaseAllowed)
+        {
+            ReleaseByButton();
+            velocidad = slowSpeed;
+        }
+    }
+
+    /// The release of both runners by this runner's on-screen controls.
+    protected abstract void ReleaseByButton();
+
+    /// Locks the controls; the runner keeps its current speed until someone sets it.
+    public void CancelarMov()
+    {
+        cancelarSalto = true;
+        bloqueoBotones = true;
+        cancelarCorrer = true;
+        botonCorrer = false;
+    }
+
+    /// Clears the lock and the stumbles and starts this runner's level clock.
+    protected void ReleaseFlags()
+    {
+        WaitingPose = false;
+        bloqueoBotones = false;
+        tropiezoFuerte = false;
+        tropiezoLento = false;
+        tropiezo = false;
+        cancelarCorrer = false;
+        cancelarSalto = false;
+        iniciarCronometro = true;
+    }
+
+    /// Stops this runner for good.
+    protected void StopForGood()
+    {
+        paradaInicial = false;
+        cancelarSalto = true;
+        cancelarCorrer = true;
+        botonCorrer = false;
+        velocidad = 0f;
+        bloqueoBotones = true;
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        if (other.Entity.CompareTag(ParadaInicialTag)) AtStartLine();
+    }
+
+    /// The start line: the runner stops there and waits for the release.
+    protected virtual void AtStartLine()
+    {
+        cancelarCorrer = true;
+        cancelarSalto = true;
+        velocidad = 0f;
+        paradaInicial = true;
+    }
+
+    /// Starts a timed routine of another component on this runner's object (the death
+    /// sequences run as routines of the surviving runner's mover).
+    protected void Host(IEnumerator? routine, string what)
+    {
+        if (routine == null)
+        {
+            Log.Warning($"{Name}: no death sequence for {what} (the scene has no GameOverN2)");
+            return;
+        }
+        StartRoutine(routine);
+    }
+
+    void CopyHealthVerdicts()
+    {
+        var h = Health;
+        if (h == null) return;
+        muerteCarnivora = h.muerteCarnivora;
+        muerteAranhaDer = h.muerteAranhaDer;
+        muerteGusano = h.muerteGusano;
+        muerteAvispa = h.muerteAvispa;
+        muerteAranha = h.muerteAranha;
+        muerteSlime = h.muerteSlime;
+        muerteSlime2 = h.muerteSlime2;
+        muerteBat = h.muerteBat;
+        muertePincho = h.muertePincho;
+        muertePincho2 = h.muertePincho2;
+        muerteCuboRojo = h.muerteCuboRojo;
+        tocoCuboRojoAbajo = h.tocoCuboRojoAbajo;
+        tocoCuboRojoArriba = h.tocoCuboRojoArriba;
+        tocoCuboVerdeAbajo = h.tocoCuboVerdeAbajo;
+        tocoCuboVerdeArriba = h.tocoCuboVerdeArriba;
+        muerte2PlantasA = h.muerte2PlantasA;
+        muerteTropLEnredadera = h.muerteEnredaderaTropL;
+    }
+
+    void SettleEvolvedSlimeDeaths()
+    {
+        var h = Health;
+        if (h == null) return;
+        if (h.muerteSlimeEvo) (muerteSlimeEvo, muerteSlimeEvo2, muerteSlimeEvo3) = (true, false, false);
+        if (h.muerteSlimeEvo2) (muerteSlimeEvo, muerteSlimeEvo2, muerteSlimeEvo3) = (false, true, false);
+        if (h.muerteSlimeEvo3) (muerteSlimeEvo, muerteSlimeEvo2, muerteSlimeEvo3) = (false, false, true);
+    }
+
+    /// The runner's animation parameters, in the order the poses rely on.
+    public static readonly string[] ParameterNames =
+    {
+        "TocandoSuelo", "Giro", "CorrerRapido", "TocoCuboVerdeArriba", "TocoCuboVerdeAbajo",
+        "CuboVerdeM", "TocoCuboRojoM", "SubirArenas", "TropiezoLento", "TropiezoFuerte",
+        "MuerteGusano", "MuerteAvispa", "MuerteAranha", "MuerteAranhaM", "MuerteAranhaDer", "MuerteAranhaDerM",
+        "MuerteSlime", "MuerteSlimeM", "MuerteSlime2", "MuerteBat", "MuerteSlimeEvo", "MuerteSlimeEvo2",
+        "MuerteSlimeEvo3", "MuerteSlimeEvo3M", "MuertePincho", "MuertePincho2",
+        "TocoCuboRojoAbajo", "TocoCuboRojoArriba", "MuerteCuboRojo", "IniciaEnredadera",
+        "MuerteEnredadera1", "Muerte2PlantasA", "Muerte2PlantasAM", "MuerteTropLEnredadera",
+        "MuerteTropLEnredaderaM", "MuerteTropFEnredadera", "TocandoSetaAb", "TocoSeta", "TocandoSetaArr",
+        "TocandoCuerpoAraña", "EsperaInicial", "EsperaInicialM", "MuerteCarnivora", "CogeOrbe",
+    };
+
+    void WriteAnimationParameters()
+    {
+        if (anim == null) return;
+        var h = Health;
+        var a = anim;
+        a.SetBool("TocandoSuelo", controller != null && controller.m_Grounded);
+        a.SetBool("Giro", iniciarGiro);
+        a.SetBool("CorrerRapido", botonCorrer);
+        a.SetBool("TocoCuboVerdeArriba", tocoCuboVerdeArriba);
+        a.SetBool("TocoCuboVerdeAbajo", tocoCuboVerdeAbajo);
+        a.SetBool("CuboVerdeM", cuboVerdeM);
+        a.SetBool("TocoCuboRojoM", tocoCuboRojoM);
+        a.SetBool("SubirArenas", animSubirArenas);
+        a.SetBool("TropiezoLento", tropiezoLento);
+        a.SetBool("TropiezoFuerte", tropiezoFuerte);
+        var died = PartnerDiedParameter;
+        a.SetBool(died.name, died.value);
+        var diedHold = PartnerDiedHoldParameter;
+        a.SetBool(diedHold.name, diedHold.value);
+        a.SetBool("MuerteGusano", muerteGusano);
+        a.SetBool("MuerteAvispa", muerteAvispa);
+        a.SetBool("MuerteAranha", muerteAranha);
+        a.SetBool("MuerteAranhaM", muerteAranhaM);
+        a.SetBool("MuerteAranhaDer", muerteAranhaDer);
+        a.SetBool("MuerteAranhaDerM", muerteAranhaDerM);
+        a.SetBool("MuerteSlime", muerteSlime);
+        a.SetBool("MuerteSlimeM", muerteSlimeM);
+        a.SetBool("MuerteSlime2", muerteSlime2);
+        a.SetBool("MuerteBat", muerteBat);
+        a.SetBool("MuerteSlimeEvo", muerteSlimeEvo);
+        a.SetBool("MuerteSlimeEvo2", muerteSlimeEvo2);
+        a.SetBool("MuerteSlimeEvo3", muerteSlimeEvo3);
+        a.SetBool("MuerteSlimeEvo3M", muerteSlimeEvo3M);
+        a.SetBool("MuertePincho", muertePincho);
+        a.SetBool("MuertePincho2", muertePincho2);
+        a.SetBool("TocoCuboRojoAbajo", tocoCuboRojoAbajo);
+        a.SetBool("TocoCuboRojoArriba", tocoCuboRojoArriba);
+        a.SetBool("MuerteCuboRojo", muerteCuboRojo);
+        a.SetBool("IniciaEnredadera", VineTouch);
+        a.SetBool("MuerteEnredadera1", h != null && h.muerteEnredadera1);
+        a.SetBool("Muerte2PlantasA", h != null && h.muerte2PlantasA);
+        a.SetBool("Muerte2PlantasAM", muerte2PlantasAM);
+        a.SetBool("MuerteTropLEnredadera", h != null && h.muerteEnredaderaTropL);
+        a.SetBool("MuerteTropLEnredaderaM", MuerteTropLEnredaderaM);
+        a.SetBool("MuerteTropFEnredadera", h != null && h.muerteEnredaderaTropF);
+        a.SetBool("TocandoSetaAb", h != null && h.animTocandoSetaAb);
+        a.SetBool("TocoSeta", tocoSeta);
+        a.SetBool("TocandoSetaArr", h != null && h.animTocandoSetaArr);
+        a.SetBool("TocandoCuerpoAraña", tocandoCuerpoAraña);
+        if (animRestosCuboVerdeN2 != null) animRestosCuboVerdeN2.SetBool("ARestosCuboVerde", aRestosCuboVerde);
+        if (animRestosCuboRojoN2 != null) animRestosCuboRojoN2.SetBool("ARestosCuboRojo", aRestosCuboRojo);
+        a.SetBool("EsperaInicial", WaitingPose);
+        a.SetBool("EsperaInicialM", paradaInicialM);
+        a.SetBool("MuerteCarnivora", muerteCarnivora);
+        a.SetBool("CogeOrbe", cogeOrbe);
+    }
+}
