@@ -60,7 +60,7 @@ public class CharacterController2D : Component
     {
         // The ceiling probe counts every ground collider, the runner's own included.
         if (!crouch && m_CeilingCheck != null
-            && World.Physics().OverlapCircle(m_CeilingCheck.Position, k_CeilingRadius, m_WhatIsGround) != null)
+            && World.Physics().OverlapCircle(Flat(m_CeilingCheck.Position), k_CeilingRadius, m_WhatIsGround) != null)
             crouch = true;
 
         if (!m_Grounded && !m_AirControl) return;
@@ -97,6 +97,8 @@ public class CharacterController2D : Component
             m_Rigidbody2D.AddForce(new Vector2(0f, m_JumpForce));
         }
     }
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     /// Mirrors the runner: facing and the x of its scale.
     public void Flip()

@@ -20,7 +20,7 @@ public class MovP1N2 : RunnerMoverN2
     public P1EnredaderaContN2 p1EnredaderaContN2GO;
     public MovP2N2 movP2N2GO;
     public P1FinContN2 p1FinContN2SCR;
-    public Animator animTxtEstasPreparado;
+    public AnimationMachine animTxtEstasPreparado;
     public Entity mascaraInicialP1GO;
     public Entity mascaraInicialP2GO;
 

@@ -13,7 +13,7 @@ public class P2SaludN2 : RunnerHealthN2
 
     public int numDañoRecibidoP2 = 0;
     public P2EnredaderaCont p2EnredaderaContGO;
-    public Animator animPilaP2;
+    public AnimationMachine animPilaP2;
     public MovP2N2 movP2N2GO;
 
     public P2SaludN2()
@@ -23,7 +23,7 @@ public class P2SaludN2 : RunnerHealthN2
 
     protected override RunnerMoverN2 Mover => movP2N2GO;
     protected override bool PartnerDied => movP2N2GO != null && movP2N2GO.p1Muerto;
-    protected override Animator BatteryGauge => animPilaP2;
+    protected override AnimationMachine BatteryGauge => animPilaP2;
     protected override void CountHit() => numDañoRecibidoP2++;
     protected override void PlayHitSound() => RunnerSounds.Second(this, HitSound);
     protected override void PlayFlowerSound() => RunnerSounds.Second(this, FlowerSound);
@@ -33,7 +33,7 @@ public class P2SaludN2 : RunnerHealthN2
 
     protected override void FindByNames()
     {
-        animPilaP2 = FindByName(BatteryObject)?.GetComponent<Animator>();
+        animPilaP2 = FindByName(BatteryObject)?.GetComponent<AnimationMachine>();
         var runner = FindByName(RunnerObject);
         p2EnredaderaContGO = runner?.GetComponent<P2EnredaderaCont>();
         movP2N2GO = runner?.GetComponent<MovP2N2>();

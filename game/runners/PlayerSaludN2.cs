@@ -16,7 +16,7 @@ public class PlayerSaludN2 : RunnerHealthN2
     public bool muerteMedusa = false;
     /// A cause other than the jellyfish has been set.
     public bool muerte1 = false;
-    public Animator animPilaP1;
+    public AnimationMachine animPilaP1;
     public MovP1N2 movP1N2GO;
 
     public PlayerSaludN2()
@@ -26,7 +26,7 @@ public class PlayerSaludN2 : RunnerHealthN2
 
     protected override RunnerMoverN2 Mover => movP1N2GO;
     protected override bool PartnerDied => movP1N2GO != null && movP1N2GO.p2murio;
-    protected override Animator BatteryGauge => animPilaP1;
+    protected override AnimationMachine BatteryGauge => animPilaP1;
     protected override void CountHit() => numDañoRecibidoP1++;
     protected override void PlayHitSound() => RunnerSounds.Main(this, HitSound);
     protected override void PlayFlowerSound() => RunnerSounds.Main(this, FlowerSound);
@@ -36,7 +36,7 @@ public class PlayerSaludN2 : RunnerHealthN2
 
     protected override void FindByNames()
     {
-        animPilaP1 = FindByName(BatteryObject)?.GetComponent<Animator>();
+        animPilaP1 = FindByName(BatteryObject)?.GetComponent<AnimationMachine>();
         var runner = FindByName(RunnerObject);
         p1EnredaderaContN2GO = runner?.GetComponent<P1EnredaderaContN2>();
         movP1N2GO = runner?.GetComponent<MovP1N2>();

@@ -52,9 +52,9 @@ public abstract class RunnerHealthN2 : Component
     public int cantidadDañoEnemigo = 1;
     public int puntosVidaInicial = 3;
     public bool isDead = false;
-    public Animator anim;
-    public Animator animRobotinDañado;
-    public Animator animEscudo;
+    public AnimationMachine anim;
+    public AnimationMachine animRobotinDañado;
+    public AnimationMachine animEscudo;
     public bool tocoAranhaDer, muerteAranhaDer;
     public bool invencibleC = false;
     public bool tocoFlorAzul = false;
@@ -69,7 +69,7 @@ public abstract class RunnerHealthN2 : Component
     protected abstract RunnerMoverN2 Mover { get; }
     /// The partner has died: the death sequence makes this runner invincible for good.
     protected abstract bool PartnerDied { get; }
-    protected abstract Animator BatteryGauge { get; }
+    protected abstract AnimationMachine BatteryGauge { get; }
     protected abstract void CountHit();
     protected abstract void PlayHitSound();
     protected abstract void PlayFlowerSound();
@@ -93,14 +93,14 @@ public abstract class RunnerHealthN2 : Component
         animRobotinDañado = ChildAnimator(HurtChild);
         animEscudo = ChildAnimator(ShieldChild);
         FindByNames();
-        anim = GetComponent<Animator>();
+        anim = GetComponent<AnimationMachine>();
         puntosVidaActual = puntosVidaInicial;
         if (Entity.ChildCount > ShieldChild) transfEscudo = Entity.GetChild(ShieldChild).Transform;
     }
 
-    Animator ChildAnimator(int index)
+    AnimationMachine ChildAnimator(int index)
     {
-        if (Entity.ChildCount > index) return Entity.GetChild(index).GetComponent<Animator>();
+        if (Entity.ChildCount > index) return Entity.GetChild(index).GetComponent<AnimationMachine>();
         Log.Error($"{Entity.Path}: the robot needs its hurt animation at child {HurtChild} and its shield at child {ShieldChild}");
         return null;
     }

@@ -14,11 +14,11 @@ public abstract class RunnerMoverN2 : Component
     // ---- references
     public CharacterController2D controller;
     public Body rb;
-    public Animator anim;
+    public AnimationMachine anim;
     public GameOverCont gameOverContGO;
-    public Animator animRestosCuboVerdeN2;
+    public AnimationMachine animRestosCuboVerdeN2;
     public Transform restosCuboVerdeN2GO;
-    public Animator animRestosCuboRojoN2;
+    public AnimationMachine animRestosCuboRojoN2;
     public Transform restosCuboRojoN2GO;
 
     // ---- speeds and tuning
@@ -100,7 +100,7 @@ public abstract class RunnerMoverN2 : Component
     protected override void OnFirstFrame()
     {
         rb = GetComponent<Body>();
-        anim = GetComponent<Animator>();
+        anim = GetComponent<AnimationMachine>();
         FindReferences();
     }
 
