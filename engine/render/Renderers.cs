@@ -27,6 +27,11 @@ public sealed class SpriteRenderer : Renderer
     public Sprite? sprite;
     public Color color = Color.White;
     public bool flipX, flipY;
+    /// How many copies of the sprite are drawn side by side along the object's x, the
+    /// first at the object's position (long floors, ceilings and backdrops from one tile).
+    public int tilesX = 1;
+
+    int Tiles => tilesX < 1 ? 1 : tilesX;
 
     public override bool TryGetBounds(out Rect bounds)
     {
@@ -39,7 +44,7 @@ public sealed class SpriteRenderer : Renderer
         }
         var size = sprite.WorldSize;
         float x0 = -sprite.Pivot.X * size.X, y0 = -sprite.Pivot.Y * size.Y;
-        float x1 = x0 + size.X, y1 = y0 + size.Y;
+        float x1 = x0 + size.X * Tiles, y1 = y0 + size.Y;
         if (flipX) (x0, x1) = (-x1, -x0);
         if (flipY) (y0, y1) = (-y1, -y0);
         var a = t.TransformPoint(new Vector3(x0, y0, 0));
@@ -57,18 +62,21 @@ public sealed class SpriteRenderer : Renderer
         if (sprite == null) return;
         var t = Transform;
         var s = t.LossyScale;
-        items.Add(new WorldItem
+        for (int i = 0; i < Tiles; i++)
         {
-            Kind = WorldItemKind.Sprite,
-            Sprite = sprite,
-            Position = t.Position,
-            Rotation = t.Rotation,
-            Scale = new Vector2(s.X, s.Y),
-            Size = sprite.WorldSize,
-            FlipX = flipX,
-            FlipY = flipY,
-            Color = color,
-            SortingOrder = sortingOrder,
-        });
+            items.Add(new WorldItem
+            {
+                Kind = WorldItemKind.Sprite,
+                Sprite = sprite,
+                Position = i == 0 ? t.Position : t.TransformPoint(new Vector3(i * sprite.WorldSize.X, 0, 0)),
+                Rotation = t.Rotation,
+                Scale = new Vector2(s.X, s.Y),
+                Size = sprite.WorldSize,
+                FlipX = flipX,
+                FlipY = flipY,
+                Color = color,
+                SortingOrder = sortingOrder,
+            });
+        }
     }
 }

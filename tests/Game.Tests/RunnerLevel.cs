@@ -1,0 +1,75 @@
+using System.Numerics;
+using System.Reflection;
+using Lanes.Engine;
+using Lanes.Game;
+using Xunit;
+
+namespace Lanes.Game.Tests;
+
+/// The level "N1 2P" loaded from the real content, on its own, stepped headless at 60
+/// frames a second, with keys pressed as a player would.
+public sealed class RunnerLevel
+{
+    public const string Scene = "N1 2P";
+    static readonly Assembly GameAssembly = typeof(MovP1N2).Assembly;
+
+    public readonly World World;
+    public readonly MovP1N2 P1;
+    public readonly MovP2N2 P2;
+    public readonly PlayerSaludN2 H1;
+    public readonly P2SaludN2 H2;
+
+    public RunnerLevel()
+    {
+        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), GameAssembly);
+        var scene = World.Scenes.LoadNow(Scene, LoadMode.Replace);
+        Assert.True(scene != null, string.Join("\n", World.Log.Entries));
+        P1 = Find("Player1N2").GetComponent<MovP1N2>()!;
+        P2 = Find("Player2N2").GetComponent<MovP2N2>()!;
+        H1 = Find("RobotinP1NN2").GetComponent<PlayerSaludN2>()!;
+        H2 = Find("RobotinP2NN2").GetComponent<P2SaludN2>()!;
+    }
+
+    public Entity Find(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"no object {name}");
+
+    public void Frames(int n) { for (int i = 0; i < n; i++) World.Step(1f / 60f); }
+    public void Seconds(float s) => Frames((int)MathF.Round(s * 60f));
+
+    /// Presses and releases a key within one frame, then steps that frame.
+    public void Tap(Key k)
+    {
+        World.Input.PressKey(k);
+        World.Input.ReleaseKey(k);
+        Frames(1);
+    }
+
+    public void Hold(Key k) { World.Input.PressKey(k); Frames(1); }
+    public void Release(Key k) { World.Input.ReleaseKey(k); Frames(1); }
+
+    /// Runs until both runners wait at their start lines and the level is ready.
+    public void ToStartLine()
+    {
+        for (int i = 0; i < 600 && !(P1.puedoEmpezar && P2.paradaInicial); i++) Frames(1);
+        Assert.True(P1.puedoEmpezar && P2.paradaInicial, "the runners never got ready at their start lines");
+    }
+
+    /// Ready, then released with runner 1's run key.
+    public void Released()
+    {
+        ToStartLine();
+        Tap(Key.D);
+        Assert.False(P1.cancelarCorrer);
+    }
+
+    /// Places a trigger with `tag` over a robot's hit box (as an enemy the robot runs into).
+    public Entity Touch(RunnerHealthN2 robot, string tag)
+    {
+        var p = robot.colRobotin.Bounds.Center;
+        var e = new Entity(World.Scenes.ActiveScene!, $"{tag}Probe") { Tag = tag };
+        e.Transform.Position = new Vector3(p, 0);
+        e.AddComponent<BoxCollider>().isTrigger = true;
+        return e;
+    }
+
+    public IEnumerable<string> Errors => World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+}
