@@ -32,8 +32,10 @@ public sealed class RunnerLevel
 
     public Entity Find(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"no object {name}");
 
-    public void Frames(int n) { for (int i = 0; i < n; i++) World.Step(1f / 60f); }
-    public void Seconds(float s) => Frames((int)MathF.Round(s * 60f));
+    /// Frame time of every step (60 frames a second unless a test says otherwise).
+    public float Dt = 1f / 60f;
+    public void Frames(int n) { for (int i = 0; i < n; i++) World.Step(Dt); }
+    public void Seconds(float s) => Frames((int)MathF.Round(s / Dt));
 
     /// Presses and releases a key within one frame, then steps that frame.
     public void Tap(Key k)
@@ -69,6 +71,25 @@ public sealed class RunnerLevel
         e.Transform.Position = new Vector3(p, 0);
         e.AddComponent<BoxCollider>().isTrigger = true;
         return e;
+    }
+
+    /// Steps until at least one physics step has judged the contacts (a frame of 1/60 s may
+    /// hold none).
+    public void Contact()
+    {
+        long steps = (long)(World.Time.Time / Clock.FixedStep);
+        for (int i = 0; i < 10 && (long)(World.Time.Time / Clock.FixedStep) <= steps; i++) Frames(1);
+        Frames(1);
+    }
+
+    /// One hit by `tag`: the probe touches the hit box for a frame and goes, then the robot's
+    /// hurt animation runs to its end, so the next hit counts.
+    public void HitBy(RunnerHealthN2 robot, string tag)
+    {
+        var probe = Touch(robot, tag);
+        Contact();
+        World.Destroy(probe);
+        for (int i = 0; i < 600 && robot.recibeDaño; i++) Frames(1);
     }
 
     public IEnumerable<string> Errors => World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
