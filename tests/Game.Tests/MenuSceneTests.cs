@@ -36,6 +36,20 @@ public class MenuSceneTests
     }
 
     [Fact]
+    public void PlayOpensTheRouteMapAndItsBackButtonReturnsToTheMenu()
+    {
+        var w = Boot();
+        w.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
+        Frames(w, 1);
+        Assert.NotNull(w.FindByName("RouteMapPanel"));
+        Assert.Null(w.FindByName("MenuPanel"));
+        w.FindByName("Volver")!.GetComponent<UiButton>()!.Click();
+        Frames(w, 1);
+        Assert.Null(w.FindByName("RouteMapPanel"));
+        Assert.NotNull(w.FindByName("MenuPanel"));
+    }
+
+    [Fact]
     public void SpacePlaysTheTestSceneAndThePausePanelResumesRestartsAndQuits()
     {
         var w = Boot();
