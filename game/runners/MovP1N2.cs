@@ -8,13 +8,14 @@ namespace Lanes.Game;
 /// releases both runners.
 public class MovP1N2 : RunnerMoverN2
 {
-    public const string PartnerObject = "Player2N2";
-    public const string GameOverObject = "GameOverN2";
-    public const string FinishObject = "P1Fin";
-    public const string SecondMaskObject = "MascaraInicialP2";
+    [FindsObject] public const string PartnerObject = "Player2N2";
+    [FindsObject] public const string GameOverObject = "GameOverN2";
+    [FindsObject] public const string FinishObject = "P1Fin";
+    [FindsObject] public const string SecondMaskObject = "MascaraInicialP2";
     public const string LevelMusic = "TemaN1";
     public const string FlipSound = "Salto";
     public const string ReadyParameter = "AEstasPreparado";
+    [WritesParameter] static readonly string[] PartnerDiedParameters = { "P2Murio", "P2MurioM" };
 
     public PlayerSaludN2 playerSaludN2GO;
     public P1EnredaderaContN2 p1EnredaderaContN2GO;
@@ -42,8 +43,8 @@ public class MovP1N2 : RunnerMoverN2
     protected override bool OwnDeath => p1Muerto;
     protected override bool PartnerDead => movP2N2GO != null && movP2N2GO.p2Muerto;
     protected override bool WaitingPose { get => esperaInicialP1; set => esperaInicialP1 = value; }
-    protected override (string, bool) PartnerDiedParameter => ("P2Murio", p2murio);
-    protected override (string, bool) PartnerDiedHoldParameter => ("P2MurioM", p2murioM);
+    protected override (string, bool) PartnerDiedParameter => (PartnerDiedParameters[0], p2murio);
+    protected override (string, bool) PartnerDiedHoldParameter => (PartnerDiedParameters[1], p2murioM);
     protected override bool VineTouch => p1EnredaderaContN2GO != null && p1EnredaderaContN2GO.tocandoEnredadera;
     protected override void PlayFlipSound() => RunnerSounds.Main(this, FlipSound);
 

@@ -7,10 +7,11 @@ namespace Lanes.Game;
 /// runner 1 with its own first press.
 public class MovP2N2 : RunnerMoverN2
 {
-    public const string PartnerObject = "Player1N2";
-    public const string GameOverObject = "GameOverN2";
-    public const string FinishObject = "P2Fin";
-    public const string FlipSound = "SaltoP2";
+    [FindsObject] public const string PartnerObject = "Player1N2";
+    [FindsObject] public const string GameOverObject = "GameOverN2";
+    [FindsObject] public const string FinishObject = "P2Fin";
+    [PlaysSound(typeof(AudioManagerP2))] public const string FlipSound = "SaltoP2";
+    [WritesParameter] static readonly string[] PartnerDiedParameters = { "P1Murio", "P1MurioM" };
 
     public P2SaludN2 p2SaludN2GO;
     public P2EnredaderaCont p2EnredaderaContGO;
@@ -35,8 +36,8 @@ public class MovP2N2 : RunnerMoverN2
     protected override bool OwnDeath => p2Muerto;
     protected override bool PartnerDead => movP1N2GO != null && movP1N2GO.p1Muerto;
     protected override bool WaitingPose { get => esperaInicialP2; set => esperaInicialP2 = value; }
-    protected override (string, bool) PartnerDiedParameter => ("P1Murio", p1murio);
-    protected override (string, bool) PartnerDiedHoldParameter => ("P1MurioM", p1murioM);
+    protected override (string, bool) PartnerDiedParameter => (PartnerDiedParameters[0], p1murio);
+    protected override (string, bool) PartnerDiedHoldParameter => (PartnerDiedParameters[1], p1murioM);
     protected override bool VineTouch => p2EnredaderaContGO != null && p2EnredaderaContGO.tocandoEnredadera;
     protected override void PlayFlipSound() => RunnerSounds.Second(this, FlipSound);
 

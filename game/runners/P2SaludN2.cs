@@ -6,10 +6,11 @@ namespace Lanes.Game;
 /// with runner 2's bank and no jellyfish.
 public class P2SaludN2 : RunnerHealthN2
 {
-    public const string RunnerObject = "Player2N2";
-    public const string BatteryObject = "PilaP2";
-    public const string HitSound = "EscudoP2";
-    public const string FlowerSound = "RecargaFlorAzulP2";
+    [FindsObject] public const string RunnerObject = "Player2N2";
+    [FindsObject] public const string BatteryObject = "PilaP2";
+    [WritesParameter(OnObject = BatteryObject)] const string BatteryParameter = "PuntosVida";
+    [PlaysSound(typeof(AudioManagerP2))] public const string HitSound = "EscudoP2";
+    [PlaysSound(typeof(AudioManagerP2))] public const string FlowerSound = "RecargaFlorAzulP2";
 
     public int numDañoRecibidoP2 = 0;
     public P2EnredaderaCont p2EnredaderaContGO;

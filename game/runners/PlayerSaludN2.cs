@@ -5,8 +5,9 @@ namespace Lanes.Game;
 /// Runner 1's health, on "RobotinP1NN2". Only runner 1 meets the jellyfish.
 public class PlayerSaludN2 : RunnerHealthN2
 {
-    public const string RunnerObject = "Player1N2";
-    public const string BatteryObject = "PilaP1";
+    [FindsObject] public const string RunnerObject = "Player1N2";
+    [FindsObject] public const string BatteryObject = "PilaP1";
+    [WritesParameter(OnObject = BatteryObject)] const string BatteryParameter = "PuntosVida";
     public const string HitSound = "Escudo";
     public const string FlowerSound = "RecargaFlorAzul";
 

@@ -64,6 +64,9 @@ public abstract class RunnerHealthN2 : Component
     /// The robot's children the health drives: the hurt animation and the shield.
     public const int HurtChild = 3, ShieldChild = 4;
     public const string ShieldSound = "EscudoInvencible";
+    [WritesParameter] static readonly string[] RobotParameters = { "PtosVida", "PuntosVida", "RecargaSeta", "RecargaAmarillo" };
+    [WritesParameter(OnChild = HurtChild)] const string HurtParameter = "Dañado";
+    [WritesParameter(OnChild = ShieldChild)] static readonly string[] ShieldParameters = { "EscudoInicial", "EscudoGira" };
 
     // ---- what each runner names differently
     protected abstract RunnerMoverN2 Mover { get; }
@@ -328,17 +331,17 @@ public abstract class RunnerHealthN2 : Component
 
         // 7: the animations.
         float p = puntosVidaActual;
-        animRobotinDañado?.SetBool("Dañado", recibeDaño);
-        animEscudo?.SetBool("EscudoInicial", recibeDaño);
-        animEscudo?.SetBool("EscudoGira", invencible);
+        animRobotinDañado?.SetBool(HurtParameter, recibeDaño);
+        animEscudo?.SetBool(ShieldParameters[0], recibeDaño);
+        animEscudo?.SetBool(ShieldParameters[1], invencible);
         if (anim != null)
         {
-            anim.SetInteger("PtosVida", (int)p);
-            anim.SetFloat("PuntosVida", p);
-            anim.SetBool("RecargaSeta", recargaRobotin);
-            anim.SetBool("RecargaAmarillo", robotinPillaInvencible);
+            anim.SetInteger(RobotParameters[0], (int)p);
+            anim.SetFloat(RobotParameters[1], p);
+            anim.SetBool(RobotParameters[2], recargaRobotin);
+            anim.SetBool(RobotParameters[3], robotinPillaInvencible);
         }
-        BatteryGauge?.SetFloat("PuntosVida", p);
+        BatteryGauge?.SetFloat(RobotParameters[1], p);
 
         // 8
         corroRapido = rb != null && rb.velocity.X > velocidadNormal;

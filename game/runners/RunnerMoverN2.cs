@@ -294,8 +294,8 @@ public abstract class RunnerMoverN2 : Component
         if (h.muerteSlimeEvo3) (muerteSlimeEvo, muerteSlimeEvo2, muerteSlimeEvo3) = (false, false, true);
     }
 
-    /// The runner's animation parameters, in the order the poses rely on.
-    public static readonly string[] ParameterNames =
+    /// The runner's animation parameters, besides the partner-died pair of each runner.
+    [WritesParameter] public static readonly string[] ParameterNames =
     {
         "TocandoSuelo", "Giro", "CorrerRapido", "TocoCuboVerdeArriba", "TocoCuboVerdeAbajo",
         "CuboVerdeM", "TocoCuboRojoM", "SubirArenas", "TropiezoLento", "TropiezoFuerte",
