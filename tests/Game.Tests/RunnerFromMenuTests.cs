@@ -1,0 +1,32 @@
+using Lanes.Engine;
+using Lanes.Game;
+using Xunit;
+
+namespace Lanes.Game.Tests;
+
+/// "N1 2P" added beside the menu scene, as the route map adds it for level 1 with two players.
+public class RunnerFromMenuTests
+{
+    [Fact]
+    public void The_level_added_beside_the_menu_starts_and_releases_its_runners()
+    {
+        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
+        Assert.NotNull(world.Boot());
+        world.Run(10);
+        GameManager.Instance!.LoadLevelBarra("N1 2P");
+        for (int i = 0; i < 120 && world.Scenes.GetLoaded("N1 2P") == null; i++) world.Step(1f / 60f);
+        Assert.NotNull(world.Scenes.GetLoaded("N1 2P"));
+        Assert.Equal("Menu", world.Scenes.ActiveScene!.Name);
+        var p1 = world.FindByName("Player1N2")!.GetComponent<MovP1N2>()!;
+        var p2 = world.FindByName("Player2N2")!.GetComponent<MovP2N2>()!;
+        for (int i = 0; i < 600 && !(p1.puedoEmpezar && p2.paradaInicial); i++) world.Step(1f / 60f);
+        Assert.True(p1.puedoEmpezar && p2.paradaInicial);
+        world.Input.PressKey(Key.D);
+        world.Input.ReleaseKey(Key.D);
+        world.Run(60);
+        Assert.Equal(7f, p1.velocidad);
+        Assert.Equal(-7f, p2.velocidad);
+        Assert.Equal(GameManager.GameState.RUNNING, GameManager.Instance.CurrentGameState);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+}
