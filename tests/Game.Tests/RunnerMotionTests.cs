@@ -129,4 +129,22 @@ public class RunnerMotionTests
         level.Frames(1);
         Assert.Equal(0f, level.P2.velocidad);
     }
+
+    [Fact]
+    public void Keys_stop_past_the_end_zone()
+    {
+        var level = new RunnerLevel();
+        level.Released();
+        level.P2.finNivel = true;
+        level.Tap(Key.O);
+        level.Hold(Key.K);
+        Assert.Equal(0, level.P2.numSaltosP2);
+        Assert.False(level.P2.botonCorrer);
+        level.P1.paradaInicial = false;
+        level.Tap(Key.W);
+        Assert.Equal(0, level.P1.numSaltosP1);
+        // The flip control itself still works (the end zone's forced drop calls it).
+        level.P1.BotonAbDer();
+        Assert.Equal(1, level.P1.numSaltosP1);
+    }
 }

@@ -58,4 +58,36 @@ public class RunnerRobotTests
         // The hit box follows the runner's height too.
         Assert.Equal(level.P1.Transform.Position.Y * 0.97f / 1.58f - 0.5f, level.H1.colRobotin.offset.Y, 3);
     }
+
+    [Fact]
+    public void The_hurt_ends_with_DesDaño_and_the_older_robot_mirrors_the_hurt_while_it_lasts()
+    {
+        var w = new World();
+        PlayerSaludN0 n0 = null!; RobotinDañado hurt = null!;
+        PlayerSalud2 old = null!; RobotinDañadoP2 mirror = null!;
+        w.Scenes.Source = new CodeSceneSource().Add("r", s =>
+        {
+            var robot = new Entity(s, "RobotinP1N");
+            n0 = robot.AddComponent<PlayerSaludN0>();
+            hurt = new Entity(s, "Dañado", robot).AddComponent<RobotinDañado>();
+            hurt.playerSaludN0GO = n0;
+            var robot2 = new Entity(s, "Robot2");
+            old = robot2.AddComponent<PlayerSalud2>();
+            mirror = new Entity(s, "Dañado2", robot2).AddComponent<RobotinDañadoP2>();
+        });
+        w.Scenes.BuildList.Add("r");
+        w.Scenes.LoadNow("r", LoadMode.Replace);
+        n0.recibeDaño = true;
+        hurt.DesDaño();
+        Assert.False(n0.recibeDaño);
+        Assert.True(hurt.danhado);
+
+        old.recibeDaño = true;
+        w.Step(1f / 60f);
+        Assert.True(mirror.danhado);
+        Assert.True(old.recibeDaño);
+        old.recibeDaño = false;
+        w.Step(1f / 60f);
+        Assert.False(mirror.danhado);
+    }
 }

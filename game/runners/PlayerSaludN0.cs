@@ -1,0 +1,10 @@
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// The level-0 runner's health, on its robot "RobotinP1N".
+public class PlayerSaludN0 : Component
+{
+    // Hits, heals and the causes of death come with the level-0 health.
+    public bool recibeDaño;
+}
