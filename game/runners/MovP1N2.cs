@@ -40,7 +40,6 @@ public class MovP1N2 : RunnerMoverN2
     }
 
     protected override RunnerHealthN2 Health => playerSaludN2GO;
-    protected override bool OwnDeath => p1Muerto;
     protected override bool PartnerDead => movP2N2GO != null && movP2N2GO.p2Muerto;
     protected override bool WaitingPose { get => esperaInicialP1; set => esperaInicialP1 = value; }
     protected override (string, bool) PartnerDiedParameter => (PartnerDiedParameters[0], p2murio);
@@ -108,7 +107,7 @@ public class MovP1N2 : RunnerMoverN2
         movP2N2GO?.AceptarMov();
     }
 
-    public void AceptarMov()
+    public override void AceptarMov()
     {
         if (p1Muerto) return;
         animTxtEstasPreparado?.SetBool(ReadyParameter, false);
@@ -133,7 +132,7 @@ public class MovP1N2 : RunnerMoverN2
         animTxtEstasPreparado?.SetBool(ReadyParameter, true);
     }
 
-    public void Muerto()
+    public override void Muerto()
     {
         StopForGood();
         p1Muerto = true;

@@ -33,7 +33,6 @@ public class MovP2N2 : RunnerMoverN2
     }
 
     protected override RunnerHealthN2 Health => p2SaludN2GO;
-    protected override bool OwnDeath => p2Muerto;
     protected override bool PartnerDead => movP1N2GO != null && movP1N2GO.p1Muerto;
     protected override bool WaitingPose { get => esperaInicialP2; set => esperaInicialP2 = value; }
     protected override (string, bool) PartnerDiedParameter => (PartnerDiedParameters[0], p1murio);
@@ -102,7 +101,7 @@ public class MovP2N2 : RunnerMoverN2
         movP1N2GO?.AceptarMov();
     }
 
-    public void AceptarMov()
+    public override void AceptarMov()
     {
         if (p2Muerto) return;
         ReleaseFlags();
@@ -117,7 +116,7 @@ public class MovP2N2 : RunnerMoverN2
         botonCorrer = false;
     }
 
-    public void Muerto()
+    public override void Muerto()
     {
         StopForGood();
         p2Muerto = true;

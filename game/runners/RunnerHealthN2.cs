@@ -212,8 +212,7 @@ public abstract class RunnerHealthN2 : Component
         if (puntosVidaActual <= 0 && !isDead)
         {
             var m = Mover;
-            if (m is MovP1N2 p1) p1.Muerto();
-            else if (m is MovP2N2 p2) p2.Muerto();
+            m?.Muerto();
             recibeDaño = false;
             if (m != null) m.iniciarCronometro = false;
             isDead = true;

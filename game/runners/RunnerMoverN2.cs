@@ -78,8 +78,6 @@ public abstract class RunnerMoverN2 : Component
     // ---- what each runner names differently
     /// This runner's health component, on its robot.
     protected abstract RunnerHealthN2 Health { get; }
-    /// This runner has died (`p1Muerto` of runner 1, `p2Muerto` of runner 2).
-    protected abstract bool OwnDeath { get; }
     /// The partner has died, as this runner's flip control tests it.
     protected abstract bool PartnerDead { get; }
     /// The waiting-pose flag (`esperaInicialP1`, `esperaInicialP2`).
@@ -202,6 +200,13 @@ public abstract class RunnerMoverN2 : Component
 
     /// The release of both runners by this runner's on-screen controls.
     protected abstract void ReleaseByButton();
+
+    /// Clears the lock and starts this runner's clock, unless it has died.
+    public abstract void AceptarMov();
+
+    /// Called by the health when damage brings the points to 0: the runner stops for good
+    /// and tells its partner.
+    public abstract void Muerto();
 
     /// Locks the controls; the runner keeps its current speed until someone sets it.
     public void CancelarMov()

@@ -268,4 +268,47 @@ public class HealthN2Tests
         Assert.Equal(0, level.P2.numSaltosP2);
         Assert.True(level.P2.Transform.Position.X < x2 - 0.1f);
     }
+
+    [Fact]
+    public void The_third_flower_patch_crossed_at_speed_heals_one_point_and_a_fourth_does_not()
+    {
+        var level = new RunnerLevel();
+        level.Released();
+        var h = level.H1;
+        h.velDañoEnemy2 = 0f;
+        level.HitBy(h, "Pincho");
+        level.HitBy(h, "Pincho");
+        Assert.Equal(1f, h.puntosVidaActual);
+        level.Hold(Key.D);
+        level.Seconds(0.3f);
+        foreach (var patch in new[] { "FloresAzules1", "FloresAzules2", "FloresAzules3", "FloresAzules4" })
+        {
+            var flowers = level.Touch(h, patch);
+            level.Contact();
+            level.World.Destroy(flowers);
+        }
+        Assert.Equal(2f, h.puntosVidaActual);
+        Assert.Equal(2, h.numDañoRecibidoP1);
+        Assert.Equal(1, h.numFloresAzulesTocadas);
+    }
+
+    [Fact]
+    public void A_flip_near_an_enemy_makes_the_runner_untouchable_until_it_leaves_the_zone()
+    {
+        var level = new RunnerLevel();
+        level.Released();
+        var h = level.H2;
+        var zone = level.Touch(h, "EnemigoCercano");
+        zone.GetComponent<BoxCollider>()!.size = new System.Numerics.Vector2(20, 20);
+        level.Contact();
+        Assert.True(h.enemigoCercano);
+        level.Tap(Key.O);
+        level.Frames(3);
+        Assert.True(h.noTocar);
+        level.Seconds(1.5f);
+        Assert.True(h.noTocar);
+        level.World.Destroy(zone);
+        level.Frames(1);
+        Assert.False(h.noTocar || h.enemigoCercano);
+    }
 }
