@@ -80,7 +80,7 @@ public abstract class RunnerHealthN2 : Component
     protected abstract (bool pulse, bool touch, bool touchFirst) Vine { get; }
     /// Crossing a flower patch faster than the slow run.
     protected abstract bool FastOverFlowers(RunnerMoverN2 m);
-    /// Runner 1 also judges the jellyfish: its row comes first, its death blocks the others.
+    /// Runner 1 also judges the jellyfish: its contact is judged first, and its death blocks the other causes.
     protected virtual void EnterJellyfish(string tag) { }
     protected virtual void JellyfishCause() { }
     protected virtual bool JellyfishDeath => false;
@@ -154,7 +154,7 @@ public abstract class RunnerHealthN2 : Component
         tocoEnredadera = Vine.touch;
     }
 
-    /// A hit row: the contact flag is set first, then one hit (none while invincible).
+    /// A hit, once its contact flag is set: one point, none while invincible.
     protected void Hit() => TakeDamage(cantidadDañoEnemigo);
 
     protected override void OnTriggerStay(Collider other)
@@ -292,14 +292,14 @@ public abstract class RunnerHealthN2 : Component
     {
         var m = Mover;
 
-        // 1: a flower patch touched in the air heals on landing.
+        // A flower patch touched in the air heals on landing.
         if ((tocoFlorAzul1 || tocoFlorAzul2 || tocoFlorAzul3 || tocoFlorAzul4) && !Grounded)
         {
             tocoFlorAzul1 = tocoFlorAzul2 = tocoFlorAzul3 = tocoFlorAzul4 = false;
             StartRoutine(CaidaEnFloresAzules());
         }
 
-        // 2: the third patch crossed at speed heals one point.
+        // The third patch crossed at speed heals one point.
         if (m != null)
         {
             if (tocoFlorAzul1 && FastOverFlowers(m)) { tocoFlorAzul1 = false; CrossedFlowers(); }
@@ -308,15 +308,15 @@ public abstract class RunnerHealthN2 : Component
             if (tocoFlorAzul4 && FastOverFlowers(m)) { tocoFlorAzul4 = false; CrossedFlowers(); }
         }
 
-        // 3: the first half of a flip near an enemy makes the runner untouchable.
+        // The first half of a flip near an enemy makes the runner untouchable.
         if (enemigoCercano && m != null && m.iniciarGiro && m.spincount < 9) noTocar = true;
 
-        // 4: the shield.
+        // The shield.
         float runnerY = TransfPlayer != null ? TransfPlayer.Position.Y : 0f;
         if (transfEscudo != null)
             transfEscudo.Position = new Vector3(Transform.Position.X + addXEscudo, runnerY + addYEscudo, 0f);
 
-        // 5: the power-up.
+        // The power-up.
         if (tocoPowerUP2 && corroRapido) tiempoPUP2++;
         if (tiempoPUP2 >= tmaxPUP2) { tiempoPUP2 = 0; VidasDelPU2++; }
         if (!tocoPowerUP2)
@@ -325,10 +325,10 @@ public abstract class RunnerHealthN2 : Component
             else tiempoPUP2 = 0;
         }
 
-        // 6: the hit box follows the runner's height.
+        // The hit box follows the runner's height.
         if (colRobotin != null) colRobotin.offset = new Vector2(addXCol, runnerY * .97f / 1.58f - addYCol);
 
-        // 7: the animations.
+        // The animations.
         float p = puntosVidaActual;
         animRobotinDañado?.SetBool(HurtParameter, recibeDaño);
         animEscudo?.SetBool(ShieldParameters[0], recibeDaño);
@@ -345,17 +345,17 @@ public abstract class RunnerHealthN2 : Component
         // 8
         corroRapido = rb != null && rb.velocity.X > velocidadNormal;
 
-        // 9: gauges, refill and the drain pulses.
+        // Gauges, refill and the drain pulses.
         Gauges();
 
-        // 10: causes of death.
+        // Causes of death.
         Causes();
 
-        // 11: which side of a cube the runner touches.
+        // Which side of a cube the runner touches.
         if (tocoCuboRojo && !enemigoCercano) { if (Grounded) tocoCuboRojoAbajo = true; else tocoCuboRojoArriba = true; }
         if (tocoCuboVerde && !enemigoCercano) { if (Grounded) tocoCuboVerdeAbajo = true; else tocoCuboVerdeArriba = true; }
 
-        // 12: vine damage, at most one every 1.5 s.
+        // Vine damage, at most one every 1.5 s.
         var vine = Vine;
         if (vine.pulse && Time.Time > tVolverDañar)
         {
@@ -363,7 +363,7 @@ public abstract class RunnerHealthN2 : Component
             TakeDamage(cantidadDañoEnemigo);
         }
 
-        // 13: vine causes.
+        // Vine causes.
         if (puntosVidaActual <= .1f && !JellyfishDeath && m != null)
         {
             if (vine.touch && !vine.touchFirst && !m.tropiezoLento) { muerte2PlantasA = true; OtherCauseSet(); }
@@ -372,7 +372,7 @@ public abstract class RunnerHealthN2 : Component
             if (vine.touchFirst && m.tropiezoFuerte) { muerteEnredaderaTropF = true; OtherCauseSet(); }
         }
 
-        // 14: invincibility.
+        // Invincibility.
         if (!invencible)
         {
             invencibleC = false;
@@ -385,7 +385,7 @@ public abstract class RunnerHealthN2 : Component
             if (!PartnerDied) RunnerSounds.Main(this, ShieldSound);
         }
 
-        // 15: mushroom poses.
+        // Mushroom poses.
         animTocandoSetaAb = tocoSetaAb && !tocoSetaArr;
         animTocandoSetaArr = tocoSetaArr && !tocoSetaAb;
         if (!tocoSetaAb && m != null) m.activarSetaMoviendose = false;

@@ -86,7 +86,7 @@ public abstract class RunnerMoverN2 : Component
     protected abstract (string name, bool value) PartnerDiedParameter { get; }
     protected abstract (string name, bool value) PartnerDiedHoldParameter { get; }
     protected abstract bool VineTouch { get; }
-    /// Step 9 (runner 1 only) and step 10 of the per-frame routine.
+    /// The keys of this runner, read once a frame.
     protected abstract void ReadKeys();
     /// The flip sound, through this runner's sound bank.
     protected abstract void PlayFlipSound();
@@ -107,21 +107,21 @@ public abstract class RunnerMoverN2 : Component
 
     protected override void OnFrame()
     {
-        // 1-3: where the runner is and what the health says.
+        // Where the runner is and what the health says.
         var p = Transform.Position;
         posicion = new Vector2(p.X, p.Y);
         CopyHealthVerdicts();
         if (rb != null) velocidadP1 = rb.velocity;
         if (controller != null) estoytocandoSuelo = controller.m_Grounded;
 
-        // 4: the animation follows the flags.
+        // The animation follows the flags.
         WriteAnimationParameters();
         SettleEvolvedSlimeDeaths();
 
-        // 6: a slow stumble halves the speed while the speed rule leaves it alone.
+        // A slow stumble halves the speed while the speed rule leaves it alone.
         if (tropiezoLento && !HealthDead) velocidad = velocidadLenta * .5f;
 
-        // 7: the speed rule.
+        // The speed rule.
         if (botonCorrer)
         {
             if (!dentroArenasMovedizas && !HealthDead) velocidad = velocidadRapida;
@@ -130,17 +130,17 @@ public abstract class RunnerMoverN2 : Component
             velocidad = velocidadLenta;
         if (HealthDead) velocidad = 0f;
 
-        // 8: the waiting pose starts once, the first frame at the start line.
+        // The waiting pose starts once, the first frame at the start line.
         if (paradaInicial && !checkParadaInicial)
         {
             checkParadaInicial = true;
             WaitingPose = true;
         }
 
-        // 9-10: the keys.
+        // The keys.
         ReadKeys();
 
-        // 11: the gravity flip.
+        // The gravity flip.
         if (botonCambioGravedad && puedoCambiarGravedad && !dentroArenasMovedizas)
         {
             botonCambioGravedad = false;
@@ -149,7 +149,7 @@ public abstract class RunnerMoverN2 : Component
             iniciarGiro = true;
         }
 
-        // 12: orientation and the landing rule. The spin angle is kept exactly in
+        // Orientation and the landing rule. The spin angle is kept exactly in
         // [0, 360), so a whole turn back reads 0 and counts as upright.
         float z = Transform.Rotation;
         bocaAbajo = z > 175f;

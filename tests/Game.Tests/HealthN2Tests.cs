@@ -63,7 +63,7 @@ public class HealthN2Tests
     }
 
     [Fact]
-    public void Guard_A_rows_spare_an_untouchable_runner_and_guard_B_rows_do_not()
+    public void An_untouchable_runner_is_spared_by_ground_enemies_but_not_by_flyers_and_cubes()
     {
         var level = AtStart();
         var h = level.H1;
