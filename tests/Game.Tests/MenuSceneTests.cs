@@ -16,6 +16,9 @@ public class MenuSceneTests
         return w;
     }
 
+    static bool Playing(World w, string name) =>
+        w.FindComponent<AudioManager>()!.sounds.First(x => x.name == name).source!.isPlaying;
+
     static void Press(World w, Key k) { w.Input.PressKey(k); w.Step(1f / 60f); w.Input.ReleaseKey(k); w.Step(1f / 60f); }
     static void Frames(World w, int n) { for (int i = 0; i < n; i++) w.Step(1f / 60f); }
 
@@ -55,6 +58,7 @@ public class MenuSceneTests
         var w = Boot();
         var gm = GameManager.Instance!;
         var loading = gm.loadingScreen;
+        Assert.True(Playing(w, "TemaMenu"));
         Press(w, Key.Space);
         Frames(w, 10);
         Assert.Equal(State.RUNNING, gm.CurrentGameState);
@@ -63,6 +67,7 @@ public class MenuSceneTests
         // The menu has faded away and its panel is hidden.
         Assert.Equal(0f, w.FindByName("MainMenu")!.GetComponent<UiCanvasGroup>()!.alpha, 3);
         Assert.Null(w.FindByName("MenuPanel"));
+        Assert.False(Playing(w, "TemaMenu"));
 
         // The runner moves while running and stands still while paused.
         var runner = w.FindByName("Runner")!;
@@ -94,6 +99,7 @@ public class MenuSceneTests
         Assert.Null(w.Scenes.GetLoaded("SampleScene"));
         Assert.NotNull(w.FindByName("MenuPanel"));
         Assert.Equal(1f, w.FindByName("MainMenu")!.GetComponent<UiCanvasGroup>()!.alpha, 3);
+        Assert.True(Playing(w, "TemaMenu"));
         Assert.True(w.Log.Contains(LogLevel.Error, "[GameManager] Unable to unload level SampleScene"), string.Join("\n", w.Log.Entries.Select(Log.Format)));
         Assert.False(loading!.ActiveSelf);
     }
