@@ -4,16 +4,25 @@ using Xunit;
 
 namespace Lanes.Game.Tests;
 
-/// "N1 2P" added beside the menu scene, as the route map adds it for level 1 with two players.
+/// "N1 2P" added beside the menu scene by the route map, for level 1 with two players.
 public class RunnerFromMenuTests
 {
     [Fact]
-    public void The_level_added_beside_the_menu_starts_and_releases_its_runners()
+    public void Level_1_for_two_players_from_the_route_map_starts_and_releases_its_runners()
     {
-        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("NumNivelSuperado", 0);
+        settings.SetInt("NivelActual", 1);
+        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(MovP1N2).Assembly);
         Assert.NotNull(world.Boot());
-        world.Run(10);
-        GameManager.Instance!.LoadLevelBarra("N1 2P");
+        world.Run(30);
+        world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
+        world.Run(60);
+        // Level 1 with two players, chosen on the route map.
+        var route = RutaNivelesCont.Instance!;
+        Assert.Equal(1, route.nivelActual);
+        route.DosJugadores();
+        route.Jugar();
         for (int i = 0; i < 120 && world.Scenes.GetLoaded("N1 2P") == null; i++) world.Step(1f / 60f);
         Assert.NotNull(world.Scenes.GetLoaded("N1 2P"));
         Assert.Equal("Menu", world.Scenes.ActiveScene!.Name);
