@@ -430,4 +430,22 @@ public sealed class SoundBankContentTests
         }
         Assert.False(world.Log.HasErrors, string.Join("\n", world.Log.Entries.Select(Log.Format)));
     }
+
+    [Fact]
+    public void The_menu_scene_holds_the_one_main_bank_and_starts_its_theme()
+    {
+        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(AudioManager).Assembly);
+        world.Boot();
+        world.Run(2);
+
+        var bank = Assert.Single(world.FindComponents<AudioManager>());
+        Assert.Equal(0, bank.Entity.Scene.BuildIndex);
+        var playing = bank.sounds.Where(s => s.source!.isPlaying).Select(s => s.name);
+        Assert.Equal(new[] { "TemaMenu" }, playing);
+
+        // and it reaches the mix: the window would play this
+        var mix = new float[8192];
+        world.AudioRenderer!.Render(mix, 44100);
+        Assert.True(mix.Max(MathF.Abs) > 0.02f);
+    }
 }
