@@ -12,8 +12,8 @@ public class MovP1N2 : RunnerMoverN2
     [FindsObject] public const string GameOverObject = "GameOverN2";
     [FindsObject] public const string FinishObject = "P1Fin";
     [FindsObject] public const string SecondMaskObject = "MascaraInicialP2";
-    public const string LevelMusic = "TemaN1";
-    public const string FlipSound = "Salto";
+    [PlaysSound(typeof(AudioManager))] public const string LevelMusic = "TemaN1";
+    [PlaysSound(typeof(AudioManager))] public const string FlipSound = "Salto";
     public const string ReadyParameter = "AEstasPreparado";
     [WritesParameter] static readonly string[] PartnerDiedParameters = { "P2Murio", "P2MurioM" };
 

@@ -8,8 +8,8 @@ public class PlayerSaludN2 : RunnerHealthN2
     [FindsObject] public const string RunnerObject = "Player1N2";
     [FindsObject] public const string BatteryObject = "PilaP1";
     [WritesParameter(OnObject = BatteryObject)] const string BatteryParameter = "PuntosVida";
-    public const string HitSound = "Escudo";
-    public const string FlowerSound = "RecargaFlorAzul";
+    [PlaysSound(typeof(AudioManager))] public const string HitSound = "Escudo";
+    [PlaysSound(typeof(AudioManager))] public const string FlowerSound = "RecargaFlorAzul";
 
     public int numDañoRecibidoP1 = 0;
     public P1EnredaderaContN2 p1EnredaderaContN2GO;

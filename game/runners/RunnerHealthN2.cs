@@ -63,7 +63,7 @@ public abstract class RunnerHealthN2 : Component
 
     /// The robot's children the health drives: the hurt animation and the shield.
     public const int HurtChild = 3, ShieldChild = 4;
-    public const string ShieldSound = "EscudoInvencible";
+    [PlaysSound(typeof(AudioManager))] public const string ShieldSound = "EscudoInvencible";
     [WritesParameter] static readonly string[] RobotParameters = { "PtosVida", "PuntosVida", "RecargaSeta", "RecargaAmarillo" };
     [WritesParameter(OnChild = HurtChild)] const string HurtParameter = "Dañado";
     [WritesParameter(OnChild = ShieldChild)] static readonly string[] ShieldParameters = { "EscudoInicial", "EscudoGira" };
