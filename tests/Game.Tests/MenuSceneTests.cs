@@ -103,4 +103,19 @@ public class MenuSceneTests
         Assert.True(w.Log.Contains(LogLevel.Error, "[GameManager] Unable to unload level SampleScene"), string.Join("\n", w.Log.Entries.Select(Log.Format)));
         Assert.False(loading!.ActiveSelf);
     }
+
+    [Fact]
+    public void BackInTheMenuTheLevelMusicStopsAndTheMenuMusicReturns()
+    {
+        var w = Boot();
+        var gm = GameManager.Instance!;
+        gm.LoadLevelBarra("N1 2P");
+        for (int i = 0; i < 400 && !Playing(w, "TemaN1"); i++) Frames(w, 1);
+        Assert.True(Playing(w, "TemaN1"));
+        Assert.False(Playing(w, "TemaMenu"));
+        gm.QuitGame();
+        Frames(w, 40);
+        Assert.False(Playing(w, "TemaN1"));
+        Assert.True(Playing(w, "TemaMenu"));
+    }
 }
