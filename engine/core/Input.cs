@@ -28,7 +28,7 @@ public sealed class InputState
     readonly HashSet<Key> wentUp = new();
 
     // The mouse stands in for one touch.
-    bool pointerHeld, pointerWasHeld, pointerEndedThisFrame, pointerBeganQueued, pointerEndQueued;
+    bool pointerHeld, pointerBeganQueued, pointerEndQueued;
     Vector2 pointerPos, lastPointerPos;
     readonly List<Touch> touches = new();
 
@@ -67,11 +67,8 @@ public sealed class InputState
         touches.Clear();
         PointerDown = pointerBeganQueued;
         PointerUp = pointerEndQueued;
-        if (pointerBeganQueued && pointerEndQueued)
-        {
-            touches.Add(new Touch(0, pointerPos, Vector2.Zero, TouchPhase.Began));
-        }
-        else if (pointerBeganQueued)
+        // A press and release within one frame shows as a touch that began.
+        if (pointerBeganQueued)
             touches.Add(new Touch(0, pointerPos, Vector2.Zero, TouchPhase.Began));
         else if (pointerEndQueued)
             touches.Add(new Touch(0, pointerPos, pointerPos - lastPointerPos, TouchPhase.Ended));

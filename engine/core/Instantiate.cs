@@ -96,7 +96,7 @@ public sealed partial class World
             for (var ty = t; ty != null && ty != typeof(Component) && ty != typeof(object); ty = ty.BaseType)
                 foreach (var fi in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (fi.IsInitOnly || fi.IsNotSerialized) continue;
+                    if (fi.IsInitOnly || IsNotCopied(fi)) continue;
                     if (fi.IsPublic || fi.GetCustomAttribute<SceneFieldAttribute>() != null) list.Add(fi);
                 }
             f = list.ToArray();
@@ -104,6 +104,9 @@ public sealed partial class World
             return f;
         }
     }
+
+    /// Runtime state marked [NonSerialized] is neither set by scene data nor copied.
+    static bool IsNotCopied(FieldInfo f) => f.IsDefined(typeof(NonSerializedAttribute), false);
 
     static void CopyFields(Component src, Component dst, Dictionary<object, object> map)
     {
@@ -134,12 +137,12 @@ public sealed partial class World
             }
         }
         var t = v.GetType();
-        if (t.IsValueType || !t.IsSerializable || t.IsSubclassOf(typeof(Delegate))) return v;
+        if (t.IsValueType || !t.IsDefined(typeof(SerializableAttribute), false) || t.IsSubclassOf(typeof(Delegate))) return v;
         // A plain [Serializable] record: copy member-wise so copies do not share it.
         var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(t);
         for (var ty = t; ty != null && ty != typeof(object); ty = ty.BaseType)
             foreach (var fi in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                fi.SetValue(copy, fi.IsNotSerialized ? null : CopyValue(fi.GetValue(v), map));
+                fi.SetValue(copy, IsNotCopied(fi) ? null : CopyValue(fi.GetValue(v), map));
         return copy;
     }
 }

@@ -121,8 +121,11 @@ public class LifecycleTests
         Assert.Equal(2, t.Trace.Count(x => x == "after:frame"));
     }
 
+    [Serializable] public sealed class Tuning { public int x; }
+
     class Holder : Component
     {
+        public Tuning tuning = new();
         public Entity? other;
         public Holder? peer;
         public Component? outside;
@@ -156,5 +159,7 @@ public class LifecycleTests
         Assert.Same(outsider, ch.outside);
         Assert.Same(copy.GetChild(0).Transform, ch.list[0]);
         Assert.NotSame(tpl!.GetComponent<Holder>()!.list, ch.list);
+        // Plain records are copied, not shared.
+        Assert.NotSame(tpl.GetComponent<Holder>()!.tuning, ch.tuning);
     }
 }
