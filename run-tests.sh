@@ -22,6 +22,7 @@ if [ ${#need[@]} -gt 0 ]; then
 fi
 
 passed=0; failed=0
+mkdir -p out
 dotnet build Lanes.slnx -c Release -nologo -v q 2>&1 | grep -E "error|Build succeeded" | sort -u
 if [ "${PIPESTATUS[0]}" -ne 0 ]; then echo "build failed"; echo "0 passed, 1 failed"; exit 1; fi
 
@@ -33,6 +34,13 @@ for proj in tests/Engine.Tests tests/Game.Tests; do
   if ! echo "$out" | grep -qE "Passed!|Failed!"; then f=$((f+1)); echo "$proj did not run"; fi
   passed=$((passed+${p:-0})); failed=$((failed+${f:-0}))
 done
+
+# The headless runner: the menu scene for 600 frames, with no error logged.
+if dotnet run --project headless -c Release --no-build -- --frames 600 --fail-on-error > out/headless.log 2>&1; then
+  passed=$((passed+1)); echo "headless: ok"
+else
+  failed=$((failed+1)); echo "headless: errors"; tail -20 out/headless.log
+fi
 
 # The window: open the game under Xvfb for a few frames and check the picture is not blank.
 if ./scripts/smoke.sh; then passed=$((passed+1)); else failed=$((failed+1)); fi

@@ -188,4 +188,30 @@ public class GameStateTests
         Assert.Single(f.World.FindComponents<UiEventSystem>());
         Assert.Same(f.World.FindComponent<UiEventSystem>(), EventSystemChecker.menuEventSystem);
     }
+
+    [Fact]
+    public void PausedSnapshotFollowsTheStateButLeavesASnapshotTakenWhileRunning()
+    {
+        var f = new ShellFixture();
+        var mixer = f.World.Audio().Mixer;
+        var normal = mixer.FindSnapshot("Normal")!;
+        var paused = mixer.AddSnapshot("Paused", new[] { ("Master", -14f) });
+        var results = mixer.AddSnapshot("Results", new[] { ("Master", -6f) });
+        var audio = f.Gate.Entity.GetComponent<AudioPausado>()!;
+        audio.snapPaused = paused;
+        audio.snapVolumenUp = normal;
+        f.StartLevel();
+        f.Frames(1);
+        Assert.Same(normal, mixer.CurrentSnapshot);
+        // A results screen takes its own snapshot while the state stays running.
+        results.TransitionTo(0.01f);
+        f.Frames(5);
+        Assert.Same(results, mixer.CurrentSnapshot);
+        f.Gm.TogglePause();
+        f.Frames(1);
+        Assert.Same(paused, mixer.CurrentSnapshot);
+        f.Gm.TogglePause();
+        f.Frames(1);
+        Assert.Same(normal, mixer.CurrentSnapshot);
+    }
 }
