@@ -10,7 +10,7 @@ public sealed class AudioSource : Component
     /// Starts the clip from the beginning whenever the source is enabled or its object activated.
     public bool playOnEnable;
     /// Output group; the mixer's first group when unset.
-    public MixerGroup? outputAudioMixerGroup;
+    public MixerGroup? outputGroup;
     public bool mute;
     // Scene data sets these three ("volumeLevel", "pitchLevel", "stereoPan"); code uses the properties.
     [SceneField] float volumeLevel = 1f;
@@ -89,7 +89,7 @@ public sealed class AudioSource : Component
         set { var c = CurrentClip; if (c != null) SeekSamples(Math.Round(value * (double)c.SampleRate)); }
     }
     /// Playback position of the clip in samples.
-    public int timeSamples
+    public int samplePosition
     {
         get => (int)position;
         set => SeekSamples(value);

@@ -68,7 +68,7 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
     void Advance(AudioSource s, float seconds, Span<float> output, int rate)
     {
         if (s.IsDestroyed || !s.isPlaying) { active.Remove(s); return; }
-        var group = s.outputAudioMixerGroup ?? Mixer.Master;
+        var group = s.outputGroup ?? Mixer.Master;
         float gain = s.mute ? 0f : s.volume * group.Gain;
         float pan = s.panStereo;
         float left = gain * MathF.Min(1f, 1f - pan), right = gain * MathF.Min(1f, 1f + pan);

@@ -12,7 +12,7 @@ public sealed class UiEventSystem : Component
     public Entity? selectedObject => selected != null && !selected.IsDestroyed ? selected : null;
 
     /// Selects a control's object (none clears the selection).
-    public void SetSelectedGameObject(Entity? obj) => selected = obj;
+    public void Select(Entity? obj) => selected = obj;
 
     protected internal override void OnCreate() => World.Ui();
     protected internal override void OnFirstFrame()
@@ -26,9 +26,9 @@ public sealed class UiEventSystem : Component
 
 /// The desktop input module of an event system: mouse as the pointer, arrow keys to move
 /// the selection, Return to submit. It processes input whenever it is enabled;
-/// `forceModuleActive` is kept for the scenes that set it and changes nothing here,
+/// `alwaysActive` is kept for the scenes that set it and changes nothing here,
 /// because the desktop has no other module to defer to.
 public sealed class UiInputModule : Component
 {
-    public bool forceModuleActive;
+    public bool alwaysActive;
 }

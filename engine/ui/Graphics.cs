@@ -8,7 +8,7 @@ public abstract class UiGraphic : Component
 {
     public Color color = Color.White;
     /// Whether the pointer can hit it (hits go to the nearest control on it or its parents).
-    public bool raycastTarget = true;
+    public bool pointerTarget = true;
     internal Color tint = Color.White;
 
     protected internal override void OnCreate() => World.Ui();
@@ -40,7 +40,7 @@ public sealed class UiText : UiGraphic
     /// The font the skin asks for; the window draws every label with the game's one font.
     public string? font;
 
-    public UiText() { raycastTarget = false; }
+    public UiText() { pointerTarget = false; }
 
     internal override void Emit(List<UiItem> items, Rect rect, Color drawn)
     {

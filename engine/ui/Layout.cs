@@ -63,5 +63,5 @@ public sealed class UiCanvasGroup : Component
     /// False: the controls below show as disabled and ignore input.
     public bool interactable = true;
     /// False: the pointer passes through everything below.
-    public bool blocksRaycasts = true;
+    public bool blocksPointer = true;
 }

@@ -97,7 +97,7 @@ public sealed class UiSystem : IEngineService
         if (group != null && group.Enabled)
         {
             alpha *= MathX.Clamp01(group.alpha);
-            raycasts &= group.blocksRaycasts;
+            raycasts &= group.blocksPointer;
         }
         foreach (var c in e.Components)
         {
@@ -113,7 +113,7 @@ public sealed class UiSystem : IEngineService
                     var it = items[i]; it.CanvasOrder = order; it.Sequence = seq++; items[i] = it;
                 }
             }
-            if (raycasts && g.raycastTarget) hits.Add(new Hit(g, rect));
+            if (raycasts && g.pointerTarget) hits.Add(new Hit(g, rect));
         }
         foreach (var ch in e.Children) Walk(ch, rect, alpha, raycasts, order, items, ref seq);
     }
@@ -171,7 +171,7 @@ public sealed class UiSystem : IEngineService
             dragReceiver = DragReceiverOf(over);
             // A press selects the control under it; a press on anything else clears the selection.
             bool usable = overControl != null && overControl.IsInteractable();
-            es!.SetSelectedGameObject(usable ? overControl!.Entity : null);
+            es!.Select(usable ? overControl!.Entity : null);
             if (usable)
             {
                 var c = overControl!;
@@ -244,7 +244,7 @@ public sealed class UiSystem : IEngineService
             if (used) return;
         }
         var next = Navigate(sel, dir);
-        if (next != null) es.SetSelectedGameObject(next.Entity);
+        if (next != null) es.Select(next.Entity);
     }
 
     /// The nearest interactable control in a direction (reference pixels, y down); with

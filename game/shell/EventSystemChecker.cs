@@ -36,7 +36,7 @@ public class EventSystemChecker : Component
         {
             var e = new Entity(scene, "EventSystem");
             es = e.AddComponent<UiEventSystem>();
-            e.AddComponent<UiInputModule>().forceModuleActive = true;
+            e.AddComponent<UiInputModule>().alwaysActive = true;
         }
         menuEventSystem = es;
     }

@@ -69,5 +69,5 @@ public class MenuObject : Component
         if (EventSystemChecker.menuEventSystem != null) SetFirstSelected();
     }
 
-    public void SetFirstSelected() => EventSystemChecker.menuEventSystem?.SetSelectedGameObject(firstSelectedObject);
+    public void SetFirstSelected() => EventSystemChecker.menuEventSystem?.Select(firstSelectedObject);
 }

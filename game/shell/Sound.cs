@@ -56,7 +56,7 @@ static class SoundBank
             src.pitch = s.pitch;
             src.loop = s.loop;
             src.panStereo = s.panStereo;
-            src.outputAudioMixerGroup = s.audioMixergroup;
+            src.outputGroup = s.audioMixergroup;
             s.source = src;
         }
     }

@@ -136,13 +136,13 @@ public class AudioTests
         Assert.True(s.isPlaying);
         Assert.Equal(0.5f, s.time, 1);
         s.Play();                                      // restarts
-        Assert.Equal(0, s.timeSamples);
+        Assert.Equal(0, s.samplePosition);
         s.time = 0.9f;
-        Assert.Equal(900, s.timeSamples);
+        Assert.Equal(900, s.samplePosition);
         s.Stop();
-        s.timeSamples = 850;                           // set while stopped: the next play starts there
+        s.samplePosition = 850;                           // set while stopped: the next play starts there
         s.Play();
-        Assert.Equal(850, s.timeSamples);
+        Assert.Equal(850, s.samplePosition);
         w.Run(12);                                     // past the end of a clip that does not loop
         Assert.False(s.isPlaying);
         Assert.Equal(0f, s.time);
@@ -181,7 +181,7 @@ public class AudioTests
         var (w, _, s) = OneSource(Constant(0.5f, 2f, 48000));
         var audio = w.Audio();
         Assert.Same(audio, w.AudioRenderer);
-        s.outputAudioMixerGroup = audio.Mixer.FindGroup("Music");
+        s.outputGroup = audio.Mixer.FindGroup("Music");
         s.volume = 0.5f;
         s.panStereo = -1f;
         s.loop = true;
@@ -190,7 +190,7 @@ public class AudioTests
         w.AudioRenderer!.Render(buf, 48000);
         Assert.Equal(0.25f, buf[100], 4);               // left
         Assert.Equal(0f, buf[101], 4);                  // right
-        Assert.Equal(480, s.timeSamples);
+        Assert.Equal(480, s.samplePosition);
         Assert.True(audio.DeviceDriven);
 
         audio.Mixer.SetFloat("musicVol", 20f * MathF.Log10(0.5f));

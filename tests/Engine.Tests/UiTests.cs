@@ -77,7 +77,7 @@ public class UiTests
                 fillArea.AddComponent<UiElement>().Stretch();
                 var fill = new Entity(s, "Fill", fillArea);
                 Volume.fillRect = fill.AddComponent<UiElement>().Stretch();
-                fill.AddComponent<UiImage>().raycastTarget = false;
+                fill.AddComponent<UiImage>().pointerTarget = false;
                 Volume.onValueChanged.Calls.Add(new SceneCall { Target = Probe, Method = "Changed", Argument = CallArgument.Dynamic });
             });
             W.Scenes.LoadNow("menu", LoadMode.Replace);
@@ -288,10 +288,10 @@ public class UiTests
         Assert.Equal(0, clicks);
         Assert.Equal(UiControlState.Disabled, m.Play.State);
         group.interactable = true;
-        group.blocksRaycasts = false;
+        group.blocksPointer = false;
         m.Tap(m.Play);
         Assert.Equal(0, clicks);
-        group.blocksRaycasts = true;
+        group.blocksPointer = true;
         m.Tap(m.Play);
         Assert.Equal(1, clicks);
 
@@ -363,7 +363,7 @@ public class UiTests
     {
         var dir = SceneDataErrorTests.Content("""
             { "objects": [
-              { "name": "EventSystem", "components": [ { "type": "UiEventSystem", "firstSelected": "Canvas/Play" }, { "type": "UiInputModule", "forceModuleActive": true } ] },
+              { "name": "EventSystem", "components": [ { "type": "UiEventSystem", "firstSelected": "Canvas/Play" }, { "type": "UiInputModule", "alwaysActive": true } ] },
               { "name": "Canvas", "components": [ { "type": "Canvas", "sortOrder": 5 }, { "type": "UiProbe" } ], "children": [
                 { "name": "Play", "components": [
                   { "type": "UiElement", "anchorMin": [0.5, 0], "anchorMax": [0.5, 0], "pivot": [0.5, 0], "position": [0, 40], "size": [300, 80] },

@@ -85,7 +85,7 @@ public sealed class SoundBankTests
         Assert.Equal(2, sources.Length);
         Assert.Same(sources[0], a.source);
         Assert.Same(sources[1], b.source);
-        Assert.Equal((Tune, 0.4f, 1.5f, true, -0.5f, group), (a.source!.clip, a.source.volume, a.source.pitch, a.source.loop, a.source.panStereo, a.source.outputAudioMixerGroup));
+        Assert.Equal((Tune, 0.4f, 1.5f, true, -0.5f, group), (a.source!.clip, a.source.volume, a.source.pitch, a.source.loop, a.source.panStereo, a.source.outputGroup));
         Assert.Equal((0.9f, false), (b.source!.volume, b.source.loop));
         Assert.False(a.source.isPlaying || b.source.isPlaying);
     }
