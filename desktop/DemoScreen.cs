@@ -63,11 +63,11 @@ sealed class DemoScreen : IEngineService
             if (buttonHeld && over) paused = !paused;
             buttonHeld = false;
         }
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Space)) paused = !paused;
+        if (input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.Space)) paused = !paused;
         if (!paused)
         {
-            if (input.GetKeyDown(Key.W)) Flip(r1);
-            if (input.GetKeyDown(Key.O)) Flip(r2);
+            if (input.KeyWentDown(Key.W)) Flip(r1);
+            if (input.KeyWentDown(Key.O)) Flip(r2);
         }
     }
 

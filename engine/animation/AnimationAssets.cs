@@ -9,7 +9,7 @@ namespace Lanes.Engine;
 //   { "name": "FadeOut", "length": 0.5, "loop": false,
 //     "curves": [ { "path": "", "component": "UiCanvasGroup", "member": "alpha",
 //                   "keys": [ { "time": 0, "value": 1 }, { "time": 0.5, "value": 0 } ] },
-//                 { "path": "Body", "component": "SpriteRenderer", "member": "sprite", "step": true,
+//                 { "path": "Body", "component": "SpriteDrawer", "member": "sprite", "step": true,
 //                   "keys": [ { "time": 0, "text": "runner1/run0" }, { "time": 0.1, "text": "runner1/run1" } ] } ],
 //     "events": [ { "time": 0.5, "method": "OnFadeOutComplete" },
 //                 { "time": 0.2, "method": "Play", "text": "Paso" } ] }

@@ -36,7 +36,7 @@ public sealed class AnimationMachine : Component
 
     protected internal override void OnCreate() => World.Animation();
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnabled()
     {
         EnsureParameters();
         EnterDefault();

@@ -22,8 +22,8 @@ public sealed class ClipPlayer : Component
     public float PlayTime => time;
 
     protected internal override void OnCreate() => World.Animation();
-    protected internal override void OnEnable() { if (playOnEnable && clip != null) Play(); }
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnEnabled() { if (playOnEnable && clip != null) Play(); }
+    protected internal override void OnDisabled() => Stop();
 
     /// Plays the current clip from its start (restarting it if it plays).
     public void Play()

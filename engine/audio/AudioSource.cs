@@ -39,11 +39,11 @@ public sealed class AudioSource : Component
         // Scene data sets the backing fields directly; keep them in range.
         volume = volumeLevel; pitch = pitchLevel; panStereo = stereoPan;
     }
-    protected internal override void OnEnable()
+    protected internal override void OnEnabled()
     {
         if (playOnEnable && clip != null) Play();
     }
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisabled() => Stop();
     protected internal override void OnRemove() => Stop();
 
     /// Plays the clip from the start, restarting it if it is playing; a stopped source whose

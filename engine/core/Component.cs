@@ -32,8 +32,8 @@ public abstract partial class Component : EngineObject
     // ---- steps the engine calls (see Lifecycle.cs for their order) ----
     /// Once, when the object is first active (at load, inside instantiate or at activation).
     protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnDisabled() { }
     /// Once, before the component's first per-frame or physics step.
     protected internal virtual void OnFirstFrame() { }
     protected internal virtual void OnFrame() { }

@@ -12,7 +12,7 @@ public enum Key
     Up, Down, Left, Right, F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
 
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+public enum TouchPhase { Pressed, Moving, Resting, Lifted, Lost }
 
 /// One touch: position in screen pixels from the lower-left corner.
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
@@ -69,13 +69,13 @@ public sealed class InputState
         PointerUp = pointerEndQueued;
         // A press and release within one frame shows as a touch that began.
         if (pointerBeganQueued)
-            touches.Add(new Touch(0, pointerPos, Vector2.Zero, TouchPhase.Began));
+            touches.Add(new Touch(0, pointerPos, Vector2.Zero, TouchPhase.Pressed));
         else if (pointerEndQueued)
-            touches.Add(new Touch(0, pointerPos, pointerPos - lastPointerPos, TouchPhase.Ended));
+            touches.Add(new Touch(0, pointerPos, pointerPos - lastPointerPos, TouchPhase.Lifted));
         else if (pointerHeld)
         {
             var d = pointerPos - lastPointerPos;
-            touches.Add(new Touch(0, pointerPos, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            touches.Add(new Touch(0, pointerPos, d, d == Vector2.Zero ? TouchPhase.Resting : TouchPhase.Moving));
         }
         pointerBeganQueued = pointerEndQueued = false;
         PointerPosition = pointerPos;
@@ -83,16 +83,16 @@ public sealed class InputState
         lastPointerPos = pointerPos;
     }
 
-    public bool GetKeyDown(Key k) => wentDown.Contains(k);
-    public bool GetKeyUp(Key k) => wentUp.Contains(k);
-    public bool GetKey(Key k) => held.Contains(k);
+    public bool KeyWentDown(Key k) => wentDown.Contains(k);
+    public bool KeyWentUp(Key k) => wentUp.Contains(k);
+    public bool KeyHeld(Key k) => held.Contains(k);
     public bool AnyKeyDown => wentDown.Count > 0;
 
-    public bool GetButtonDown(string name) => VirtualButtons.TryGetValue(name, out var ks) && ks.Any(GetKeyDown);
-    public bool GetButton(string name) => VirtualButtons.TryGetValue(name, out var ks) && ks.Any(GetKey);
+    public bool ButtonWentDown(string name) => VirtualButtons.TryGetValue(name, out var ks) && ks.Any(KeyWentDown);
+    public bool ButtonHeld(string name) => VirtualButtons.TryGetValue(name, out var ks) && ks.Any(KeyHeld);
 
     public int TouchCount => touches.Count;
-    public Touch GetTouch(int index) => touches[index];
+    public Touch TouchAt(int index) => touches[index];
     public IReadOnlyList<Touch> Touches => touches;
 
     /// The pointer as sampled this frame (screen pixels, lower-left origin).

@@ -5,7 +5,7 @@ namespace Lanes.Engine;
 /// 1. Creation step (OnCreate): once per component, when its object is first active in
 ///    hierarchy: at scene load, inside Instantiate, or at the first activation of an
 ///    object that was inactive at load. Disabled components get it too.
-/// 2. Enable step (OnEnable): after creation, for enabled components, and again on
+/// 2. Enable step (OnEnabled): after creation, for enabled components, and again on
 ///    every later enable or activation.
 ///    At a scene load every object of the scene gets its creation steps first, then every
 ///    object its enable steps (so all singletons are registered before any enable step),
@@ -13,7 +13,7 @@ namespace Lanes.Engine;
 /// 3. Before-first-frame step (OnFirstFrame): once per component, before its first
 ///    per-frame or physics step; it runs at the start of the next fixed step or at
 ///    frame step (3), whichever comes first, and only while the component is enabled.
-/// 4. Disable step (OnDisable): on component disable, object deactivation and destruction.
+/// 4. Disable step (OnDisabled): on component disable, object deactivation and destruction.
 ///    Deactivation also ends every routine hosted on the subtree's components.
 /// 5. Destruction step (OnRemove): at destroy, for components whose creation step ran.
 ///    The object tests as none from the moment Destroy is called.
@@ -198,8 +198,8 @@ public sealed partial class World
             switch (step)
             {
                 case Occasion.Create: c.OnCreate(); break;
-                case Occasion.Enable: c.OnEnable(); break;
-                case Occasion.Disable: c.OnDisable(); break;
+                case Occasion.Enable: c.OnEnabled(); break;
+                case Occasion.Disable: c.OnDisabled(); break;
                 case Occasion.FirstFrame: c.OnFirstFrame(); break;
                 case Occasion.Frame: c.OnFrame(); break;
                 case Occasion.LateFrame: c.OnLateFrame(); break;

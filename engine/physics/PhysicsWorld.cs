@@ -238,21 +238,21 @@ public sealed partial class PhysicsWorld : IEngineService
     // ------------------------------------------------------------ queries
 
     /// Every solid collider on the mask's layers that overlaps the circle, in scene order.
-    public Collider[] OverlapCircleAll(Vector2 point, float radius, LayerMask mask)
+    public Collider[] CollidersInCircle(Vector2 point, float radius, LayerMask mask)
     {
         Refresh();
         var found = new List<Collider>();
         foreach (var c in colliders)
-            if (!c.isTrigger && Live(c) && mask.Contains(c.Entity.Layer) && Shape.OverlapCircle(c.WorldShape(), point, radius))
+            if (!c.isTrigger && Live(c) && mask.Contains(c.Entity.Layer) && Shape.FirstColliderInCircle(c.WorldShape(), point, radius))
                 found.Add(c);
         return found.ToArray();
     }
-    public Collider[] OverlapCircleAll(Vector3 point, float radius, LayerMask mask) =>
-        OverlapCircleAll(new Vector2(point.X, point.Y), radius, mask);
+    public Collider[] CollidersInCircle(Vector3 point, float radius, LayerMask mask) =>
+        CollidersInCircle(new Vector2(point.X, point.Y), radius, mask);
 
-    public Collider? OverlapCircle(Vector2 point, float radius, LayerMask mask)
+    public Collider? FirstColliderInCircle(Vector2 point, float radius, LayerMask mask)
     {
-        var all = OverlapCircleAll(point, radius, mask);
+        var all = CollidersInCircle(point, radius, mask);
         return all.Length > 0 ? all[0] : null;
     }
 }

@@ -4,7 +4,7 @@ namespace Lanes.Engine;
 public abstract partial class Component
 {
     /// A renderer on this object came into the view of at least one active camera.
-    protected internal virtual void OnBecameVisible() { }
+    protected internal virtual void OnCameIntoView() { }
     /// A renderer on this object left the view of every active camera, or was switched off.
-    protected internal virtual void OnBecameInvisible() { }
+    protected internal virtual void OnLeftView() { }
 }

@@ -43,9 +43,9 @@ public sealed class ParticleEmitter : Renderer
     public int ParticleCount => particles.Count;
     public bool IsAlive => emitting || particles.Count > 0;
 
-    protected internal override void OnEnable() { if (playOnEnable) Play(); }
+    protected internal override void OnEnabled() { if (playOnEnable) Play(); }
     // A switched-off emitter starts afresh when it comes back.
-    protected internal override void OnDisable() { particles.Clear(); emitting = false; }
+    protected internal override void OnDisabled() { particles.Clear(); emitting = false; }
 
     public void Play()
     {

@@ -22,7 +22,7 @@ public abstract class Renderer : Component
 
 /// Draws a sprite at its object, tinted, mirrored by the flips and by negative scales.
 /// Only the x and y of the scale matter (a z scale of 0 still draws).
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteDrawer : Renderer
 {
     public Sprite? sprite;
     public Color color = Color.White;

@@ -53,8 +53,8 @@ public sealed partial class RenderService : IEngineService
         foreach (var c in r.Entity.components.ToArray())
         {
             if (!c.IsActiveAndEnabled) continue;
-            if (visible) world.SafeInvoke(c, "became-visible notification", c.OnBecameVisible);
-            else world.SafeInvoke(c, "became-invisible notification", c.OnBecameInvisible);
+            if (visible) world.SafeInvoke(c, "became-visible notification", c.OnCameIntoView);
+            else world.SafeInvoke(c, "became-invisible notification", c.OnLeftView);
         }
     }
 

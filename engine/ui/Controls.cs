@@ -77,7 +77,7 @@ public abstract class UiControl : Component
     /// A left or right arrow while selected: true when the control used it (a slider).
     internal virtual bool Step(int direction) => false;
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisabled()
     {
         // A held control that is hidden still gets its release.
         if (pressed) World.Ui().ReleasePress(this);

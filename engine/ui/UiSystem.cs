@@ -229,13 +229,13 @@ public sealed class UiSystem : IEngineService
     {
         var sel = es.selectedObject?.GetComponent<UiControl>();
         if (sel != null && !sel.IsActiveAndEnabled) sel = null;
-        if (input.GetButtonDown("Submit") && sel != null)
+        if (input.ButtonWentDown("Submit") && sel != null)
         {
             world.SafeInvoke(sel, "submit", sel.Submit);
             return;
         }
-        Vector2 dir = input.GetKeyDown(Key.Left) ? new(-1, 0) : input.GetKeyDown(Key.Right) ? new(1, 0)
-            : input.GetKeyDown(Key.Up) ? new(0, -1) : input.GetKeyDown(Key.Down) ? new(0, 1) : Vector2.Zero;
+        Vector2 dir = input.KeyWentDown(Key.Left) ? new(-1, 0) : input.KeyWentDown(Key.Right) ? new(1, 0)
+            : input.KeyWentDown(Key.Up) ? new(0, -1) : input.KeyWentDown(Key.Down) ? new(0, 1) : Vector2.Zero;
         if (dir == Vector2.Zero) return;
         if (sel != null && dir.Y == 0)
         {

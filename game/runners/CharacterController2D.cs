@@ -46,7 +46,7 @@ public class CharacterController2D : Component
         if (m_GroundCheck == null) return;
         // One landing event per ground collider found: two overlapping floor pieces
         // under the feet raise it twice, as the scene bindings expect.
-        foreach (var c in World.Physics().OverlapCircleAll(m_GroundCheck.Position, k_GroundedRadius, m_WhatIsGround))
+        foreach (var c in World.Physics().CollidersInCircle(m_GroundCheck.Position, k_GroundedRadius, m_WhatIsGround))
         {
             if (c.Entity == Entity) continue;
             m_Grounded = true;
@@ -60,7 +60,7 @@ public class CharacterController2D : Component
     {
         // The ceiling probe counts every ground collider, the runner's own included.
         if (!crouch && m_CeilingCheck != null
-            && World.Physics().OverlapCircle(Flat(m_CeilingCheck.Position), k_CeilingRadius, m_WhatIsGround) != null)
+            && World.Physics().FirstColliderInCircle(Flat(m_CeilingCheck.Position), k_CeilingRadius, m_WhatIsGround) != null)
             crouch = true;
 
         if (!m_Grounded && !m_AirControl) return;

@@ -62,20 +62,20 @@ public class MovP1N2 : RunnerMoverN2
         p2ParadaInicial = movP2N2GO != null && movP2N2GO.paradaInicial;
         if (paradaInicial && p2ParadaInicial)
         {
-            if (Input.GetKeyDown(Key.W))
+            if (Input.KeyWentDown(Key.W))
             {
                 bool goOn = true;
                 if (!cancelarSalto) { BotonAbDer(); goOn = paradaInicial; }
                 if (goOn && !bloqueoBotones && puedoEmpezar) ReleaseBoth();
             }
-            if (Input.GetKeyDown(Key.D))
+            if (Input.KeyWentDown(Key.D))
             {
                 bool goOn = true;
                 if (!cancelarCorrer) { BotonAbIzqPulsado(); goOn = paradaInicial; }
                 if (goOn && !bloqueoBotones && puedoEmpezar) ReleaseBoth();
             }
         }
-        if (Input.GetKeyUp(Key.D)) botonCorrer = false;
+        if (Input.KeyWentUp(Key.D)) botonCorrer = false;
     }
 
     bool CanReleaseByButton => cancelarCorrer && paradaInicial && !bloqueoBotones && p2ParadaInicial && puedoEmpezar;

@@ -55,20 +55,20 @@ public class MovP2N2 : RunnerMoverN2
     {
         if (paradaInicial && !finNivel)
         {
-            if (Input.GetKeyDown(Key.O))
+            if (Input.KeyWentDown(Key.O))
             {
                 bool goOn = true;
                 if (!cancelarSalto) { BotonArrIzq(); goOn = paradaInicial; }
                 if (goOn && !bloqueoBotones && LevelMayStart && !finNivel) ReleaseBoth();
             }
-            if (Input.GetKeyDown(Key.K))
+            if (Input.KeyWentDown(Key.K))
             {
                 bool goOn = true;
                 if (!cancelarCorrer) { BotonArrDerPulsado(); goOn = paradaInicial; }
                 if (goOn && !bloqueoBotones && LevelMayStart) ReleaseBoth();
             }
         }
-        if (Input.GetKeyUp(Key.K)) botonCorrer = false;
+        if (Input.KeyWentUp(Key.K)) botonCorrer = false;
     }
 
     bool CanReleaseByButton => cancelarCorrer && paradaInicial && !bloqueoBotones && LevelMayStart;

@@ -54,7 +54,7 @@ public partial class GameManager : Singleton<GameManager>
 
     protected override void OnFrame()
     {
-        if (_currentGameState != GameState.PREGAME && Input.GetKeyDown(Key.Escape)) TogglePause();
+        if (_currentGameState != GameState.PREGAME && Input.KeyWentDown(Key.Escape)) TogglePause();
     }
 
     public void UpdateState(GameState state)

@@ -47,10 +47,10 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
 
     // Both runs at the scene's start are wanted: they make the same calls in the same
     // frames, and a trigger set twice in a frame counts once.
-    protected override void OnEnable() => StartRoutine(IniciarNiveles());
+    protected override void OnEnabled() => StartRoutine(IniciarNiveles());
     protected override void OnFirstFrame() => StartRoutine(IniciarNiveles());
 
-    protected override void OnDisable()
+    protected override void OnDisabled()
     {
         var pistas = Pistas;
         for (int i = 0; i < pistas.Iconos; i++)

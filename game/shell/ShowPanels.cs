@@ -64,7 +64,7 @@ public class MenuObject : Component
 {
     public Entity? firstSelectedObject;
 
-    protected override void OnEnable()
+    protected override void OnEnabled()
     {
         if (EventSystemChecker.menuEventSystem != null) SetFirstSelected();
     }

@@ -25,7 +25,7 @@ public class UIManager : Singleton<UIManager>
     protected override void OnFrame()
     {
         var gm = GameManager.Instance;
-        if (gm != null && gm.CurrentGameState == GameManager.GameState.PREGAME && Input.GetKeyDown(Key.Space))
+        if (gm != null && gm.CurrentGameState == GameManager.GameState.PREGAME && Input.KeyWentDown(Key.Space))
             gm.StartGame();
     }
 

@@ -167,11 +167,11 @@ public class AnimationTests
         Assert.Equal(ConditionMode.IfNot, asset.Transitions[2].Conditions[0].Mode);
 
         var log = new List<string>();
-        AnimationMachine m = null!; SpriteRenderer sr = null!; BoxCollider col = null!;
+        AnimationMachine m = null!; SpriteDrawer sr = null!; BoxCollider col = null!;
         var w = PhysicsTests.Load(s =>
         {
             var e = new Entity(s, "Bat");
-            sr = e.AddComponent<SpriteRenderer>();
+            sr = e.AddComponent<SpriteDrawer>();
             col = e.AddComponent<BoxCollider>();
             m = e.AddComponent<AnimationMachine>();
             m.machine = asset;

@@ -13,16 +13,16 @@ public class InputAndTransformTests
         var input = t.World.Input;
         input.PressKey(Key.W); input.ReleaseKey(Key.W);
         t.Frame();
-        Assert.True(input.GetKeyDown(Key.W));
-        Assert.True(input.GetKeyUp(Key.W));
-        Assert.False(input.GetKey(Key.W));
+        Assert.True(input.KeyWentDown(Key.W));
+        Assert.True(input.KeyWentUp(Key.W));
+        Assert.False(input.KeyHeld(Key.W));
         t.Frame();
-        Assert.False(input.GetKeyDown(Key.W));
+        Assert.False(input.KeyWentDown(Key.W));
         input.PressKey(Key.D);
         t.Frame();
         t.Frame();
-        Assert.True(input.GetKey(Key.D));
-        Assert.False(input.GetKeyDown(Key.D));
+        Assert.True(input.KeyHeld(Key.D));
+        Assert.False(input.KeyWentDown(Key.D));
     }
 
     [Fact]
@@ -32,15 +32,15 @@ public class InputAndTransformTests
         var input = t.World.Input;
         input.QueuePointer(new Vector2(10, 20), true);
         t.Frame();
-        Assert.Equal(TouchPhase.Began, input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Pressed, input.TouchAt(0).Phase);
         input.MovePointer(new Vector2(15, 20));
         t.Frame();
-        Assert.Equal(TouchPhase.Moved, input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Moving, input.TouchAt(0).Phase);
         t.Frame();
-        Assert.Equal(TouchPhase.Stationary, input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Resting, input.TouchAt(0).Phase);
         input.QueuePointer(new Vector2(15, 20), false);
         t.Frame();
-        Assert.Equal(TouchPhase.Ended, input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Lifted, input.TouchAt(0).Phase);
         t.Frame();
         Assert.Equal(0, input.TouchCount);
     }

@@ -52,8 +52,8 @@ public class InputScriptTests
             script.Apply(world.Time.FrameCount + 1, world.Input);
             world.Step(1f / 60f);
             var i = world.Input;
-            seen.Add($"{(i.GetKeyDown(Key.W) ? "W-down " : "")}{(i.GetKeyUp(Key.W) ? "W-up " : "")}{i.TouchCount}:{(i.TouchCount > 0 ? i.GetTouch(0).Phase : default)} {i.PointerPosition}");
+            seen.Add($"{(i.KeyWentDown(Key.W) ? "W-down " : "")}{(i.KeyWentUp(Key.W) ? "W-up " : "")}{i.TouchCount}:{(i.TouchCount > 0 ? i.TouchAt(0).Phase : default)} {i.PointerPosition}");
         }
-        Assert.Equal(new[] { "W-down 1:Began <100, 700>", "W-up 1:Moved <150, 660>", "1:Ended <150, 660>" }, seen);
+        Assert.Equal(new[] { "W-down 1:Pressed <100, 700>", "W-up 1:Moving <150, 660>", "1:Lifted <150, 660>" }, seen);
     }
 }

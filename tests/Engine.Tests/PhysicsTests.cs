@@ -227,9 +227,9 @@ public class PhysicsTests
             Box(s, "Zone", new(0.5f, 0), new(2, 2), trigger: true).Layer = ground;
             Box(s, "Wall", new(0.5f, 0), new(1, 1));   // Default layer
         });
-        var hits = w.Physics().OverlapCircleAll(new Vector2(0.5f, 0.1f), 0.2f, Layers.Mask("Ground"));
+        var hits = w.Physics().CollidersInCircle(new Vector2(0.5f, 0.1f), 0.2f, Layers.Mask("Ground"));
         Assert.Equal(new[] { "FloorA", "FloorB" }, hits.Select(h => h.Name));
-        Assert.Empty(w.Physics().OverlapCircleAll(new Vector2(0.5f, 0.3f), 0.2f, Layers.Mask("Ground")));
+        Assert.Empty(w.Physics().CollidersInCircle(new Vector2(0.5f, 0.3f), 0.2f, Layers.Mask("Ground")));
     }
 }
 
@@ -242,7 +242,7 @@ public sealed class SpawnOnEnter : Component
     {
         made = new Entity(Entity.Scene, "Puff");
         made.AddComponent<AnimationMachine>();
-        made.AddComponent<SpriteRenderer>();
+        made.AddComponent<SpriteDrawer>();
     }
 }
 

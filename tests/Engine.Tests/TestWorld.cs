@@ -35,8 +35,8 @@ public class Recorder : Component
     public string label = "";
     void Rec(string s) => trace?.Add($"{label}:{s}");
     protected override void OnCreate() => Rec("create");
-    protected override void OnEnable() => Rec("enable");
-    protected override void OnDisable() => Rec("disable");
+    protected override void OnEnabled() => Rec("enable");
+    protected override void OnDisabled() => Rec("disable");
     protected override void OnFirstFrame() => Rec("first");
     protected override void OnFrame() => Rec("frame");
     protected override void OnLateFrame() => Rec("late");

@@ -7,8 +7,8 @@ namespace Lanes.Engine.Tests;
 public sealed class VisibilityLog : Component
 {
     public List<string> lines = new();
-    protected override void OnBecameVisible() => lines.Add($"{Time.FrameCount} visible");
-    protected override void OnBecameInvisible() => lines.Add($"{Time.FrameCount} invisible");
+    protected override void OnCameIntoView() => lines.Add($"{Time.FrameCount} visible");
+    protected override void OnLeftView() => lines.Add($"{Time.FrameCount} invisible");
 }
 
 public class VisibilityTests
@@ -17,7 +17,7 @@ public class VisibilityTests
     public void Visible_on_the_first_frame_in_view_and_invisible_on_leaving_any_camera()
     {
         var log = new List<string>();
-        Entity spike = null!; SpriteRenderer sr = null!; Camera right = null!;
+        Entity spike = null!; SpriteDrawer sr = null!; Camera right = null!;
         var w = PhysicsTests.Load(s =>
         {
             // Two cameras splitting the screen, as in the two-runner levels.
@@ -30,7 +30,7 @@ public class VisibilityTests
             spike = new Entity(s, "Spike");
             spike.Transform.Position = new Vector3(50, 0, 0);
             spike.Transform.LocalScale = new Vector3(1, 1, 0);   // a z scale of 0 still draws
-            sr = spike.AddComponent<SpriteRenderer>();
+            sr = spike.AddComponent<SpriteDrawer>();
             sr.sprite = new Sprite { Name = "spike", Width = 16, Height = 16 };
             spike.AddComponent<VisibilityLog>().lines = log;
         });
@@ -81,7 +81,7 @@ public class VisibilityTests
         var w = PhysicsTests.Load(s =>
         {
             new Entity(s, "Cam").AddComponent<Camera>();
-            var ground = new Entity(s, "Ground").AddComponent<SpriteRenderer>();
+            var ground = new Entity(s, "Ground").AddComponent<SpriteDrawer>();
             ground.sprite = new Sprite { Name = "ground", Width = 16, Height = 16 };
             ground.sortingOrder = 1;
             var fx = new Entity(s, "Dust");

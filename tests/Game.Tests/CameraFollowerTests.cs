@@ -227,7 +227,7 @@ public class CameraFollowerTests
             var cam = r.Camera.AddComponent<Camera>();
             cam.orthographicSize = 2f;
             r.Camera.Transform.Position = new Vector3(10, 0.5f, -10);
-            var sprite = r.Runner.AddComponent<SpriteRenderer>();
+            var sprite = r.Runner.AddComponent<SpriteDrawer>();
             dz = r.Camera.AddComponent<DeadzoneCamera>();
             dz.target = sprite;
             dz.deadzone = Rect.MinMax(-1, -1, 1, 1);
@@ -263,7 +263,7 @@ public class CameraFollowerTests
         {
             r.Camera.AddComponent<Camera>().orthographic = false;
             dz = r.Camera.AddComponent<DeadzoneCamera>();
-            dz.target = r.Runner.AddComponent<SpriteRenderer>();
+            dz.target = r.Runner.AddComponent<SpriteDrawer>();
         });
         rig.Steps(3);
         Assert.Contains(rig.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text == "deadzone script require an orthographic camera!");
