@@ -15,12 +15,12 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
 {
     readonly World world;
     internal readonly object Sync = new();
-    readonly List<AudioSource> active = new();
+    readonly List<SoundSource> active = new();
     /// Seconds without a pull after which the frames drive playback again.
     const double DeviceTimeout = 0.5;
     double lastPull = double.NegativeInfinity;
 
-    public AudioMixer Mixer { get; set; } = AudioMixer.Standard();
+    public SoundMixer Mixer { get; set; } = SoundMixer.Standard();
     /// Every synthesised clip by sound name (set by the host at start-up).
     public ClipLibrary Clips { get; set; } = new();
 
@@ -33,14 +33,14 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
     /// Start-up: the mixer from "mixer.json" and every clip from the recipes of the sounds folder.
     public void LoadContent(string soundsDir)
     {
-        Mixer = AudioMixer.Load(Path.Combine(soundsDir, "mixer.json"), world.Log);
+        Mixer = SoundMixer.Load(Path.Combine(soundsDir, "mixer.json"), world.Log);
         Clips = ClipLibrary.Load(soundsDir, world.Log);
     }
 
     /// True while a device has pulled samples lately.
     public bool DeviceDriven => world.Time.UnscaledTime - lastPull < DeviceTimeout;
 
-    internal void Track(AudioSource s) { if (!active.Contains(s)) active.Add(s); }
+    internal void Track(SoundSource s) { if (!active.Contains(s)) active.Add(s); }
 
     public void EndOfFrame(float unscaledDeltaTime)
     {
@@ -65,7 +65,7 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
     }
 
     /// Moves one source on by `seconds`, mixing it into `output` when there is one.
-    void Advance(AudioSource s, float seconds, Span<float> output, int rate)
+    void Advance(SoundSource s, float seconds, Span<float> output, int rate)
     {
         if (s.IsDestroyed || !s.isPlaying) { active.Remove(s); return; }
         var group = s.outputGroup ?? Mixer.Master;
@@ -87,7 +87,7 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
     }
 
     /// Plays a clip from `pos` (clip samples) for `seconds`; false once a clip that does not loop has ended.
-    static bool Voice(AudioClip clip, ref double pos, bool loop, float pitch, float seconds, Span<float> output, int rate, float left, float right)
+    static bool Voice(SoundClip clip, ref double pos, bool loop, float pitch, float seconds, Span<float> output, int rate, float left, float right)
     {
         var data = clip.Samples;
         int n = data.Length;

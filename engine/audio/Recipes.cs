@@ -76,10 +76,10 @@ sealed class RecipeFile
 public sealed class ClipLibrary
 {
     public const int SampleRate = 44100;
-    readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SoundClip> clips = new(StringComparer.Ordinal);
     readonly Dictionary<string, SoundRecipe> recipes = new(StringComparer.Ordinal);
     readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip> madeBefore = new(StringComparer.Ordinal);
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, SoundClip> madeBefore = new(StringComparer.Ordinal);
     Log? log;
 
     public int Count => clips.Count;
@@ -122,7 +122,7 @@ public sealed class ClipLibrary
         }
         // Synthesis is the slow part of start-up; the recipes are independent. A recipe made
         // once in this process is not made again (every test world loads the same sounds).
-        var made = new (AudioClip? clip, string? error)[pending.Count];
+        var made = new (SoundClip? clip, string? error)[pending.Count];
         Parallel.For(0, pending.Count, i =>
         {
             var key = JsonSerializer.Serialize(pending[i].recipe, Options);
@@ -141,7 +141,7 @@ public sealed class ClipLibrary
     /// Makes and adds one sound; false (logged) when it has no name, is already there or cannot be made.
     public bool Add(SoundRecipe r, string from = "code") => Add(r, from, null);
 
-    bool Add(SoundRecipe r, string from, (AudioClip? clip, string? error)? made)
+    bool Add(SoundRecipe r, string from, (SoundClip? clip, string? error)? made)
     {
         if (string.IsNullOrEmpty(r.name)) { log?.Error($"A sound in '{from}' has no name"); return false; }
         if (clips.ContainsKey(r.name)) { log?.Warning($"Sound '{r.name}' in '{from}' is defined twice; the first is kept"); return false; }
@@ -161,7 +161,7 @@ public sealed class ClipLibrary
     }
 
     /// The clip of a sound name; none (logged once per name) when there is no such sound.
-    public AudioClip? Get(string name)
+    public SoundClip? Get(string name)
     {
         if (clips.TryGetValue(name, out var c)) return c;
         if (reportedMissing.Add(name)) log?.Warning($"Unknown sound '{name}'");

@@ -13,7 +13,7 @@ public static class Synth
 
     record struct Note(double Time, double Hold, float[] Freqs, float To, float Vol, LayerRecipe Layer, int Seed, int Syllable = -1);
 
-    public static AudioClip Make(SoundRecipe r, int rate)
+    public static SoundClip Make(SoundRecipe r, int rate)
     {
         double unit = r.tempo is > 0 ? 60.0 / r.tempo.Value : 1.0;
         var rng = new Random(StableHash(r.name));
@@ -66,7 +66,7 @@ public static class Synth
         foreach (var v in output) peak = MathF.Max(peak, MathF.Abs(v * r.gain));
         float scale = r.gain * (peak > 0.98f ? 0.98f / peak : 1f);
         for (int i = 0; i < count; i++) output[i] *= scale;
-        return new AudioClip(r.name, output, rate, r.loop);
+        return new SoundClip(r.name, output, rate, r.loop);
     }
 
     static void Render(Note n, double unit, int rate, float[] output, bool wrap)

@@ -73,12 +73,12 @@ public sealed class Transform
         {
             var p = Parent;
             if (p == null) return localPosition;
-            return p.TransformPoint(localPosition);
+            return p.ToWorld(localPosition);
         }
         set
         {
             var p = Parent;
-            localPosition = p == null ? value : p.InverseTransformPoint(value);
+            localPosition = p == null ? value : p.ToLocal(value);
         }
     }
 
@@ -102,22 +102,22 @@ public sealed class Transform
     }
 
     /// Approximate world scale (exact without rotations in the chain).
-    public Vector3 LossyScale
+    public Vector3 WorldScale
     {
         get
         {
             var p = Parent;
-            return p == null ? localScale : p.LossyScale * localScale;
+            return p == null ? localScale : p.WorldScale * localScale;
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local)
+    public Vector3 ToWorld(Vector3 local)
     {
         WorldMatrix(out var a, out var b, out var c, out var d, out var t);
         return new Vector3(a * local.X + b * local.Y + t.X, c * local.X + d * local.Y + t.Y, t.Z + local.Z);
     }
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 ToLocal(Vector3 world)
     {
         WorldMatrix(out var a, out var b, out var c, out var d, out var t);
         float det = a * d - b * c;
@@ -135,11 +135,11 @@ public sealed class Transform
     /// Reparents, keeping the world pose (position, rotation, and scale where it can).
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {
-        var pos = Position; var rot = Rotation; var scale = LossyScale;
+        var pos = Position; var rot = Rotation; var scale = WorldScale;
         Entity.AttachTo(parent?.Entity);
         if (!keepWorldPose) return;
         Position = pos; Rotation = rot;
-        var ps = Parent?.LossyScale ?? Vector3.One;
+        var ps = Parent?.WorldScale ?? Vector3.One;
         localScale = new Vector3(ps.X == 0 ? scale.X : scale.X / ps.X, ps.Y == 0 ? scale.Y : scale.Y / ps.Y, ps.Z == 0 ? scale.Z : scale.Z / ps.Z);
     }
 

@@ -127,8 +127,8 @@ public sealed class CircleCollider : Collider
     public override Shape WorldShape()
     {
         var t = Transform;
-        var c = t.TransformPoint(new Vector3(offset.X, offset.Y, 0));
-        var s = t.LossyScale;
+        var c = t.ToWorld(new Vector3(offset.X, offset.Y, 0));
+        var s = t.WorldScale;
         return new Shape(new Vector2(c.X, c.Y), radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
     }
 }

@@ -47,10 +47,10 @@ public sealed class SpriteDrawer : Renderer
         float x1 = x0 + size.X * Tiles, y1 = y0 + size.Y;
         if (flipX) (x0, x1) = (-x1, -x0);
         if (flipY) (y0, y1) = (-y1, -y0);
-        var a = t.TransformPoint(new Vector3(x0, y0, 0));
-        var b = t.TransformPoint(new Vector3(x1, y0, 0));
-        var c = t.TransformPoint(new Vector3(x1, y1, 0));
-        var d = t.TransformPoint(new Vector3(x0, y1, 0));
+        var a = t.ToWorld(new Vector3(x0, y0, 0));
+        var b = t.ToWorld(new Vector3(x1, y0, 0));
+        var c = t.ToWorld(new Vector3(x1, y1, 0));
+        var d = t.ToWorld(new Vector3(x0, y1, 0));
         float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
         float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
         bounds = Rect.MinMax(minX, minY, maxX, maxY);
@@ -61,14 +61,14 @@ public sealed class SpriteDrawer : Renderer
     {
         if (sprite == null) return;
         var t = Transform;
-        var s = t.LossyScale;
+        var s = t.WorldScale;
         for (int i = 0; i < Tiles; i++)
         {
             items.Add(new WorldItem
             {
                 Kind = WorldItemKind.Sprite,
                 Sprite = sprite,
-                Position = i == 0 ? t.Position : t.TransformPoint(new Vector3(i * sprite.WorldSize.X, 0, 0)),
+                Position = i == 0 ? t.Position : t.ToWorld(new Vector3(i * sprite.WorldSize.X, 0, 0)),
                 Rotation = t.Rotation,
                 Scale = new Vector2(s.X, s.Y),
                 Size = sprite.WorldSize,

@@ -37,9 +37,9 @@ public static class ContentBoot
         var sounds = Path.Combine(contentDir, "sounds");
         if (Directory.Exists(sounds)) audio.Clips = ClipLibrary.Load(sounds, world.Log);
         var mixerFile = Path.Combine(sounds, "mixer.json");
-        if (File.Exists(mixerFile)) audio.Mixer = AudioMixer.Load(mixerFile, world.Log);
+        if (File.Exists(mixerFile)) audio.Mixer = SoundMixer.Load(mixerFile, world.Log);
         // With their types, so data files (menu settings) name clips the same way.
-        files.Assets.Register("sound", (name, _, w) => w.Audio().Clips.Get(name), typeof(AudioClip));
+        files.Assets.Register("sound", (name, _, w) => w.Audio().Clips.Get(name), typeof(SoundClip));
         files.Assets.Register("snapshot", (name, _, w) => w.Audio().Mixer.FindSnapshot(name), typeof(MixerSnapshot));
         files.Assets.Register("mixer", (name, _, w) => w.Audio().Mixer.FindGroup(name), typeof(MixerGroup));
     }

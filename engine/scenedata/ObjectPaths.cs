@@ -6,7 +6,7 @@ namespace Lanes.Engine;
 ///   "."  "./Body"  "../Robot"    from the object holding the field
 ///   "template:Bat"               the root of a template (pools copy it)
 ///   "Canvas/Slider1#Slider"      a component on the object, by class (or base class) name
-///   "Robot#AudioSource[1]"       the second component of that class on the object
+///   "Robot#SoundSource[1]"       the second component of that class on the object
 ///
 /// Every step of a path must name exactly one object: a path through two objects of one
 /// name is a fault, not a guess.

@@ -10,7 +10,7 @@ public class Sound
 {
     /// Callers ask for the entry by this name, compared exactly.
     public string name = "";
-    public AudioClip? clip;
+    public SoundClip? clip;
     /// Starting volume of the source, 0..1.
     public float volume = 1f;
     /// 0.1..3.
@@ -21,7 +21,7 @@ public class Sound
     /// Music or effects: the volume options act on these groups.
     public MixerGroup? audioMixergroup;
     /// Made by the bank; never set in the scene.
-    [NonSerialized] public AudioSource? source;
+    [NonSerialized] public SoundSource? source;
 }
 
 /// What each bank names of its own; everything else the four banks do alike (SoundBank).
@@ -50,7 +50,7 @@ static class SoundBank
         foreach (var s in bank.Entries ?? Array.Empty<Sound>())
         {
             if (s == null) continue;
-            var src = bank.Entity.AddComponent<AudioSource>();
+            var src = bank.Entity.AddComponent<SoundSource>();
             src.clip = s.clip;
             src.volume = s.volume;
             src.pitch = s.pitch;
@@ -107,7 +107,7 @@ static class SoundBank
     }
 
     // Steps once per frame, at its end, whatever the time scale: fades go on while paused.
-    static IEnumerator RiseToTarget(ISoundBank bank, AudioSource source)
+    static IEnumerator RiseToTarget(ISoundBank bank, SoundSource source)
     {
         source.Play();
         while (source.volume < bank.FadeTarget)
@@ -117,7 +117,7 @@ static class SoundBank
         }
     }
 
-    static IEnumerator FallToSilence(AudioSource source, float silentAt)
+    static IEnumerator FallToSilence(SoundSource source, float silentAt)
     {
         // The volume goes back once the source has stopped: the sources live as long as the
         // menu scene, and the next gradual start takes the volume it finds as its target,

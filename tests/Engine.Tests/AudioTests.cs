@@ -6,23 +6,23 @@ public class AudioTests
 {
     static readonly string SoundsDir = Path.Combine(AppContext.BaseDirectory, "content", "sounds");
 
-    static (World w, Entity obj, AudioSource src) OneSource(AudioClip clip)
+    static (World w, Entity obj, SoundSource src) OneSource(SoundClip clip)
     {
         var w = new World();
-        w.Audio().Mixer = AudioMixer.Load(Path.Combine(SoundsDir, "mixer.json"), w.Log);
+        w.Audio().Mixer = SoundMixer.Load(Path.Combine(SoundsDir, "mixer.json"), w.Log);
         Entity e = null!;
-        AudioSource s = null!;
+        SoundSource s = null!;
         w.Scenes.Source = new CodeSceneSource().Add("s", sc =>
         {
             e = new Entity(sc, "Speaker");
-            s = e.AddComponent<AudioSource>();
+            s = e.AddComponent<SoundSource>();
             s.clip = clip;
         });
         w.Scenes.LoadNow("s", LoadMode.Replace);
         return (w, e, s);
     }
 
-    static AudioClip Constant(float value, float seconds, int rate = 1000) =>
+    static SoundClip Constant(float value, float seconds, int rate = 1000) =>
         new("dc", Enumerable.Repeat(value, (int)(seconds * rate)).ToArray(), rate);
 
     // ---------------------------------------------------------------- mixer
@@ -36,7 +36,7 @@ public class AudioTests
     [InlineData(20f, 20f)]
     public void Exposed_volumes_are_clamped_to_minus_80_and_plus_20_decibels(float linearOrDb, float expected)
     {
-        var m = AudioMixer.Standard();
+        var m = SoundMixer.Standard();
         float db = linearOrDb == 0f ? 20f * MathF.Log10(linearOrDb) : linearOrDb;
         Assert.True(m.SetFloat("musicVol", db));
         Assert.True(m.GetFloat("musicVol", out var got));
@@ -51,7 +51,7 @@ public class AudioTests
     public void The_mixer_file_defines_groups_parameters_and_snapshots_and_a_broken_one_falls_back()
     {
         var w = new World();
-        var m = AudioMixer.Load(Path.Combine(SoundsDir, "mixer.json"), w.Log);
+        var m = SoundMixer.Load(Path.Combine(SoundsDir, "mixer.json"), w.Log);
         Assert.Equal(new[] { "Master", "Music", "Effects" }, m.Groups.Select(g => g.Name));
         Assert.Equal(m.Master, m.FindGroup("Effects")!.Parent);
         Assert.NotNull(m.FindSnapshot("Paused"));
@@ -59,7 +59,7 @@ public class AudioTests
 
         var broken = Path.Combine(Path.GetTempPath(), $"mixer-{Guid.NewGuid():N}.json");
         File.WriteAllText(broken, "{ \"groups\": [ { \"name\": \"Music\", \"parent\": \"Nowhere\" } ] }");
-        var fallback = AudioMixer.Load(broken, w.Log);
+        var fallback = SoundMixer.Load(broken, w.Log);
         File.Delete(broken);
         Assert.True(fallback.SetFloat("sfxVol", -3));
         Assert.Contains(w.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Nowhere"));
@@ -84,7 +84,7 @@ public class AudioTests
     [Fact]
     public void A_volume_set_by_code_holds_over_snapshot_transitions_which_still_act_on_top()
     {
-        var m = AudioMixer.Parse("""
+        var m = SoundMixer.Parse("""
             { "groups": [ { "name": "Master" }, { "name": "Music" } ], "exposed": { "musicVol": "Music" },
               "snapshots": [ { "name": "Up" }, { "name": "Down", "volumes": { "Music": -40 } } ] }
             """);

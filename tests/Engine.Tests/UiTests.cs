@@ -375,7 +375,7 @@ public class UiTests
                 { "name": "Volume", "components": [ { "type": "UiElement" }, { "type": "UiImage" },
                   { "type": "UiSlider", "minValue": 0, "maxValue": 2, "currentValue": 0.4,
                     "onValueChanged": [ { "target": "Canvas#UiProbe", "method": "Changed", "eventValue": true } ] } ] },
-                { "name": "Speaker", "components": [ { "type": "AudioSource", "volumeLevel": 3, "stereoPan": -0.5, "loop": true } ] } ] }
+                { "name": "Speaker", "components": [ { "type": "SoundSource", "volumeLevel": 3, "stereoPan": -0.5, "loop": true } ] } ] }
             ] }
             """);
         var w = ContentBoot.CreateWorld(dir, null, typeof(UiProbe).Assembly);
@@ -390,8 +390,8 @@ public class UiTests
         Assert.Equal(new Rect(810, 40, 300, 80), w.Ui().RectOf(play));
         Assert.Equal(play, UiEventSystem.Current(w)!.selectedObject);
         Assert.Equal(0.4f, slider.value);
-        Assert.Equal(1f, w.FindComponent<AudioSource>()!.volume);
-        Assert.Equal(-0.5f, w.FindComponent<AudioSource>()!.panStereo);
+        Assert.Equal(1f, w.FindComponent<SoundSource>()!.volume);
+        Assert.Equal(-0.5f, w.FindComponent<SoundSource>()!.panStereo);
         Assert.Contains(w.Drawing.Ui, i => i.Kind == UiItemKind.Frame && i.CanvasOrder == 5);
         Assert.Contains(w.Drawing.Ui, i => i.Text == "¿Listo?" && i.Align == TextAlign.MiddleCenter && i.FontSize == 48);
 

@@ -8,7 +8,7 @@ namespace Lanes.Game.Tests;
 /// the menu scene holds it) and the runner-2 bank of the level.
 public class RunnerSoundTests
 {
-    static AudioSource Source(Sound[] bank, string name) => bank.First(s => s.name == name).source!;
+    static SoundSource Source(Sound[] bank, string name) => bank.First(s => s.name == name).source!;
 
     [Fact]
     public void The_ready_signal_starts_the_level_music_once_and_flips_and_hits_play_each_runners_sounds()

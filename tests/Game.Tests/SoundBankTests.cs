@@ -39,7 +39,7 @@ public sealed class SoundBankTests
     }
 
     // Long enough that nothing ends by itself during a test.
-    static readonly AudioClip Tune = new("tune", new float[44100 * 10], 44100, madeToLoop: true);
+    static readonly SoundClip Tune = new("tune", new float[44100 * 10], 44100, madeToLoop: true);
 
     static Sound Entry(string name, float volume = 1f, bool loop = true) =>
         new() { name = name, clip = Tune, volume = volume, loop = loop };
@@ -66,7 +66,7 @@ public sealed class SoundBankTests
 
         Assert.Equal(5, rig.Infos("***El sonido:salto no ha sido encontrado"));
         Assert.Equal(0, rig.World.Routines.Count);
-        var src = bank.GetComponent<AudioSource>()!;
+        var src = bank.GetComponent<SoundSource>()!;
         Assert.False(src.isPlaying);
         Assert.Equal(0.6f, src.volume);
         if (field != null) Assert.Equal(0.3f, (float)field.GetValue(bank)!);
@@ -81,7 +81,7 @@ public sealed class SoundBankTests
         var b = Entry("B", 0.9f, loop: false);
         var bank = BankOfType(rig, bankType, a, b);
 
-        var sources = bank.GetComponents<AudioSource>();
+        var sources = bank.GetComponents<SoundSource>();
         Assert.Equal(2, sources.Length);
         Assert.Same(sources[0], a.source);
         Assert.Same(sources[1], b.source);
@@ -256,7 +256,7 @@ public sealed class SoundBankTests
     public void Fade_down_and_up_move_the_mixer_between_the_two_snapshots(Type bankType)
     {
         var rig = new Rig();
-        var mixer = AudioMixer.Load(Path.Combine(ContentBoot.DefaultContentDir, "sounds", "mixer.json"), rig.World.Log);
+        var mixer = SoundMixer.Load(Path.Combine(ContentBoot.DefaultContentDir, "sounds", "mixer.json"), rig.World.Log);
         rig.World.Audio().Mixer = mixer;
         var bank = BankOfType(rig, bankType);
         bankType.GetField("volumeUp")!.SetValue(bank, mixer.FindSnapshot("Normal"));
@@ -268,7 +268,7 @@ public sealed class SoundBankTests
         rig.Frames(15);
         Assert.InRange(mixer.Master.VolumeDb, -60f, -20f);
         rig.Frames(20);
-        Assert.Equal(AudioMixer.MinDb, mixer.Master.VolumeDb);
+        Assert.Equal(SoundMixer.MinDb, mixer.Master.VolumeDb);
         Fade("FadeUp", 0.01f);
         rig.Frames(2);
         Assert.Equal(0f, mixer.Master.VolumeDb);

@@ -3,9 +3,9 @@ namespace Lanes.Engine;
 /// Plays clips on an object, through a mixer group. It keeps playing at time scale 0
 /// (the pause quiets the game through a mixer snapshot) and stops when its object is
 /// deactivated or it is switched off; only `playOnEnable` starts it again by itself.
-public sealed class AudioSource : Component
+public sealed class SoundSource : Component
 {
-    public AudioClip? clip;
+    public SoundClip? clip;
     public bool loop;
     /// Starts the clip from the beginning whenever the source is enabled or its object activated.
     public bool playOnEnable;
@@ -27,10 +27,10 @@ public sealed class AudioSource : Component
     // Playback, guarded by the service's lock (the window may pull samples on its own thread).
     internal bool playing;
     internal double position;          // in clip samples
-    internal AudioClip? playingClip;
+    internal SoundClip? playingClip;
     bool seeked;                       // the position was set while stopped
-    AudioClip? CurrentClip => playing ? playingClip : clip;
-    internal readonly List<(AudioClip clip, double position, float scale)> oneShots = new();
+    SoundClip? CurrentClip => playing ? playingClip : clip;
+    internal readonly List<(SoundClip clip, double position, float scale)> oneShots = new();
 
     AudioSystem Audio => World.Audio();
 
@@ -62,7 +62,7 @@ public sealed class AudioSource : Component
     }
 
     /// Plays a clip once over whatever the source plays, at its current volume times `volumeScale`.
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    public void PlayOneShot(SoundClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || !IsActiveAndEnabled) return;
         lock (Audio.Sync)

@@ -7,17 +7,17 @@ public sealed class MixerGroup
 {
     public string Name { get; }
     public MixerGroup? Parent { get; }
-    public AudioMixer Mixer { get; }
+    public SoundMixer Mixer { get; }
     /// The volume the snapshots drive, in decibels.
     internal float snapshotDb;
     /// The fader of its exposed parameter, in decibels (0 until code sets it).
     internal float faderDb;
-    internal MixerGroup(AudioMixer mixer, string name, MixerGroup? parent) { Mixer = mixer; Name = name; Parent = parent; }
+    internal MixerGroup(SoundMixer mixer, string name, MixerGroup? parent) { Mixer = mixer; Name = name; Parent = parent; }
 
     /// The snapshot's volume with the fader on top, in decibels.
-    public float VolumeDb => snapshotDb <= AudioMixer.MinDb || faderDb <= AudioMixer.MinDb ? AudioMixer.MinDb : AudioMixer.ClampDb(snapshotDb + faderDb);
+    public float VolumeDb => snapshotDb <= SoundMixer.MinDb || faderDb <= SoundMixer.MinDb ? SoundMixer.MinDb : SoundMixer.ClampDb(snapshotDb + faderDb);
     /// Linear gain of this group and every group above it.
-    public float Gain => AudioMixer.DbToGain(VolumeDb) * (Parent?.Gain ?? 1f);
+    public float Gain => SoundMixer.DbToGain(VolumeDb) * (Parent?.Gain ?? 1f);
     public override string ToString() => Name;
 }
 
@@ -25,9 +25,9 @@ public sealed class MixerGroup
 public sealed class MixerSnapshot
 {
     public string Name { get; }
-    public AudioMixer Mixer { get; }
+    public SoundMixer Mixer { get; }
     internal readonly Dictionary<MixerGroup, float> volumes = new();
-    internal MixerSnapshot(AudioMixer mixer, string name) { Mixer = mixer; Name = name; }
+    internal MixerSnapshot(SoundMixer mixer, string name) { Mixer = mixer; Name = name; }
 
     /// Moves the mixer to this snapshot over `seconds` of unscaled time.
     public void TransitionTo(float seconds) => Mixer.TransitionTo(this, seconds);
@@ -48,7 +48,7 @@ public sealed class MixerSnapshot
 ///   they interpolate linearly in decibels from where the groups stand.
 /// - Asking again for the transition already under way (or done) changes nothing, so a
 ///   component that asks for it every frame settles on the snapshot.
-public sealed class AudioMixer
+public sealed class SoundMixer
 {
     public const float MinDb = -80f, MaxDb = 20f;
     public string Name { get; }
@@ -60,7 +60,7 @@ public sealed class AudioMixer
     readonly Dictionary<MixerGroup, float> from = new();
     float duration, elapsed;
 
-    public AudioMixer(string name = "Main") { Name = name; }
+    public SoundMixer(string name = "Main") { Name = name; }
 
     public IReadOnlyList<MixerGroup> Groups => groups;
     public IReadOnlyList<MixerSnapshot> Snapshots => snapshots;
@@ -150,7 +150,7 @@ public sealed class AudioMixer
 
     /// The mixer from its data file; a missing or broken file gives the standard layout
     /// (Master, Music, Effects; "musicVol", "sfxVol"; one "Normal" snapshot) and a log line.
-    public static AudioMixer Load(string path, Log log)
+    public static SoundMixer Load(string path, Log log)
     {
         try
         {
@@ -161,9 +161,9 @@ public sealed class AudioMixer
         return Standard();
     }
 
-    public static AudioMixer Standard()
+    public static SoundMixer Standard()
     {
-        var m = new AudioMixer();
+        var m = new SoundMixer();
         var master = m.AddGroup("Master");
         m.Expose("musicVol", m.AddGroup("Music", master));
         m.Expose("sfxVol", m.AddGroup("Effects", master));
@@ -181,12 +181,12 @@ public sealed class AudioMixer
     sealed class GroupData { public string name { get; set; } = ""; public string? parent { get; set; } }
     sealed class SnapshotData { public string name { get; set; } = ""; public Dictionary<string, float> volumes { get; set; } = new(); }
 
-    public static AudioMixer Parse(string json)
+    public static SoundMixer Parse(string json)
     {
         var d = JsonSerializer.Deserialize<MixerData>(json, new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })
             ?? throw new FormatException("empty mixer file");
         if (d.groups.Count == 0) throw new FormatException("a mixer needs at least one group");
-        var m = new AudioMixer(d.name ?? "Main");
+        var m = new SoundMixer(d.name ?? "Main");
         foreach (var g in d.groups)
         {
             if (string.IsNullOrEmpty(g.name) || m.FindGroup(g.name) != null) throw new FormatException($"group '{g.name}' is unnamed or named twice");
