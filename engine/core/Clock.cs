@@ -4,7 +4,7 @@ namespace Lanes.Engine;
 /// unscaled time drives mixer transitions and countdowns that go on while paused.
 public sealed class Clock
 {
-    /// The physics step: the Parts tune speeds and thresholds for 50 steps a second.
+    /// The physics step: the game's speeds and thresholds are tuned for 50 steps a second.
     public const float FixedStep = 0.02f;
     /// Longest frame the engine simulates; a longer stall is cut so physics cannot spiral.
     public const float MaxFrameTime = 1f / 3f;
