@@ -36,7 +36,7 @@ public readonly struct Shape
         return Vector2.DistanceSquared(closest, c.Center) < c.Radius * c.Radius;
     }
 
-    public static bool FirstColliderInCircle(in Shape a, Vector2 center, float radius) => Overlap(a, new Shape(center, radius));
+    public static bool OverlapsCircle(in Shape a, Vector2 center, float radius) => Overlap(a, new Shape(center, radius));
 
     /// The shortest move of `a` that separates it from `b` (zero when they do not overlap).
     public static Vector2 Separation(in Shape a, in Shape b)

@@ -243,16 +243,21 @@ public sealed partial class PhysicsWorld : IEngineService
         Refresh();
         var found = new List<Collider>();
         foreach (var c in colliders)
-            if (!c.isTrigger && Live(c) && mask.Contains(c.Entity.Layer) && Shape.FirstColliderInCircle(c.WorldShape(), point, radius))
-                found.Add(c);
+            if (InCircle(c, point, radius, mask)) found.Add(c);
         return found.ToArray();
     }
     public Collider[] CollidersInCircle(Vector3 point, float radius, LayerMask mask) =>
         CollidersInCircle(new Vector2(point.X, point.Y), radius, mask);
 
+    /// The first of those in scene order, or none; it stops at the first hit.
     public Collider? FirstColliderInCircle(Vector2 point, float radius, LayerMask mask)
     {
-        var all = CollidersInCircle(point, radius, mask);
-        return all.Length > 0 ? all[0] : null;
+        Refresh();
+        foreach (var c in colliders)
+            if (InCircle(c, point, radius, mask)) return c;
+        return null;
     }
+
+    bool InCircle(Collider c, Vector2 point, float radius, LayerMask mask) =>
+        !c.isTrigger && Live(c) && mask.Contains(c.Entity.Layer) && Shape.OverlapsCircle(c.WorldShape(), point, radius);
 }
