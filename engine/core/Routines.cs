@@ -124,9 +124,11 @@ public sealed class RoutineScheduler
     {
         long frame = world.Time.FrameCount;
         double now = world.Time.Time;
-        var snapshot = routines.ToArray();
-        foreach (var r in snapshot)
+        // Routines started while resuming are appended and wait for the next pass; the
+        // list only shrinks after the loop, so counting to the length at the start serves.
+        for (int i = 0, n = routines.Count; i < n; i++)
         {
+            var r = routines[i];
             if (r.Finished) continue;
             bool due = r.wait switch
             {
@@ -143,9 +145,11 @@ public sealed class RoutineScheduler
     /// Step (10): routines waiting for the end of this frame.
     internal void ResumeFrameEnd()
     {
-        var snapshot = routines.ToArray();
-        foreach (var r in snapshot)
+        for (int i = 0, n = routines.Count; i < n; i++)
+        {
+            var r = routines[i];
             if (!r.Finished && r.wait == Routine.WaitKind.FrameEnd) Advance(r);
+        }
         routines.RemoveAll(r => r.Finished);
     }
 
