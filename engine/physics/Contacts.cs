@@ -38,8 +38,15 @@ public sealed partial class PhysicsWorld
     }
 
     readonly Dictionary<PairKey, Contact> contacts = new();
-    // The current contacts in the order of the last report.
-    List<Contact> reported = new();
+    // The current contacts in the order of the last report; the step fills the spare list
+    // with the new order and the two change places.
+    List<Contact> reported = new(), spare = new();
+    // Buffers of the step, kept from one step to the next.
+    readonly List<(Collider c, Shape s)> live = new();
+    readonly List<(Collider a, Collider b)> overlapping = new();
+    readonly HashSet<PairKey> now = new();
+    readonly List<Component> receivers = new();
+    Comparison<(Collider a, Collider b)>? bySceneOrder;
 
     /// Number of pairs in contact now (for tests and diagnostics).
     public int ContactCount => contacts.Count;
@@ -53,11 +60,11 @@ public sealed partial class PhysicsWorld
         world.RunPendingFirstFrames();
         Refresh();
 
-        var live = new List<(Collider c, Shape s)>();
+        live.Clear();
         foreach (var c in colliders) if (Live(c)) live.Add((c, c.WorldShape()));
         // Sweep along x: only pairs whose x ranges overlap are tested.
         live.Sort((p, q) => p.s.Min.X.CompareTo(q.s.Min.X));
-        var overlapping = new List<(Collider a, Collider b)>();
+        overlapping.Clear();
         for (int i = 0; i < live.Count; i++)
         {
             var (ci, si) = live[i];
@@ -75,22 +82,22 @@ public sealed partial class PhysicsWorld
                 overlapping.Add(order[ci] < order[cj] ? (ci, cj) : (cj, ci));
             }
         }
-        overlapping.Sort((p, q) =>
+        overlapping.Sort(bySceneOrder ??= (p, q) =>
         {
             int k = order[p.a].CompareTo(order[q.a]);
             return k != 0 ? k : order[p.b].CompareTo(order[q.b]);
         });
 
-        var now = new HashSet<PairKey>();
+        now.Clear();
         foreach (var (a, b) in overlapping) now.Add(PairKey.Of(a, b));
 
-        foreach (var c in reported.ToArray())
-            if (!now.Contains(c.Key) && contacts.Remove(c.Key)) Send(c, ContactKind.End);
-        // Pairs that vanished from the bookkeeping without a report (should not happen).
-        foreach (var c in contacts.Values.ToArray())
+        // Every contact is in the list of the last report (contacts are made only below, and
+        // each one still standing joins the new list), so this finds every pair that ended.
+        foreach (var c in reported)
             if (!now.Contains(c.Key) && contacts.Remove(c.Key)) Send(c, ContactKind.End);
 
-        var next = new List<Contact>();
+        var next = spare;
+        next.Clear();
         foreach (var (a, b) in overlapping)
         {
             var key = PairKey.Of(a, b);
@@ -105,6 +112,7 @@ public sealed partial class PhysicsWorld
             if (contacts.ContainsKey(key) && Live(a) && Live(b)) Send(contact, ContactKind.Stay);
             if (contacts.ContainsKey(key)) next.Add(contact);
         }
+        spare = reported;
         reported = next;
     }
 
@@ -135,19 +143,35 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // Never runs inside itself: an exit raised by a handler waits in pendingEnds until the
+    // delivery is over, so one buffer of receivers serves.
     void Deliver(Collider self, Collider other, ContactKind kind)
     {
-        foreach (var comp in self.Entity.components.ToArray())
+        receivers.Clear();
+        receivers.AddRange(self.Entity.components);
+        foreach (var comp in receivers)
         {
             if (comp.destroyed || !comp.enabled) continue;
             // Enter and stay reach active objects only (a handler may have switched this
             // side off); an exit also reaches an object that is being switched off.
             if (kind != ContactKind.End && !comp.Entity.ActiveInHierarchy) continue;
-            switch (kind)
+            try
             {
-                case ContactKind.Begin: world.SafeInvoke(comp, "trigger enter", () => comp.OnTriggerBegin(other)); break;
-                case ContactKind.Stay: world.SafeInvoke(comp, "trigger stay", () => comp.OnTriggerStay(other)); break;
-                default: world.SafeInvoke(comp, "trigger exit", () => comp.OnTriggerEnd(other)); break;
+                switch (kind)
+                {
+                    case ContactKind.Begin: comp.OnTriggerBegin(other); break;
+                    case ContactKind.Stay: comp.OnTriggerStay(other); break;
+                    default: comp.OnTriggerEnd(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                world.ReportException(ex, comp, kind switch
+                {
+                    ContactKind.Begin => "trigger enter",
+                    ContactKind.Stay => "trigger stay",
+                    _ => "trigger exit",
+                });
             }
         }
     }

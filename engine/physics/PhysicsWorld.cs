@@ -121,13 +121,20 @@ public sealed partial class PhysicsWorld : IEngineService
         UpdateContacts();
     }
 
+    // Buffers of the step, kept from one step to the next.
+    readonly List<Shape> zones = new();
+    readonly List<Collider> own = new();
+    readonly List<Shape> before = new();
+
     void ApplyAreas()
     {
         foreach (var area in areas)
         {
             if (!Live(area) || area.forceMagnitude == 0f) continue;
-            var zones = area.Entity.components.OfType<Collider>().Where(c => c.isTrigger && Live(c)).Select(c => c.WorldShape()).ToArray();
-            if (zones.Length == 0) continue;
+            zones.Clear();
+            foreach (var c in area.Entity.components)
+                if (c is Collider { isTrigger: true } z && Live(z)) zones.Add(z.WorldShape());
+            if (zones.Count == 0) continue;
             var force = area.Force;
             foreach (var b in bodies)
             {
@@ -166,8 +173,9 @@ public sealed partial class PhysicsWorld : IEngineService
     void MoveAndCollide(Body body, Vector2 delta)
     {
         if (!collidersOf.TryGetValue(body, out var all)) { body.position += delta; return; }
-        var own = all.Where(c => !c.isTrigger && Live(c)).ToArray();
-        if (own.Length == 0) { body.position += delta; return; }
+        own.Clear();
+        foreach (var c in all) if (!c.isTrigger && Live(c)) own.Add(c);
+        if (own.Count == 0) { body.position += delta; return; }
         // Only the solids near the whole move can stop it.
         var reach = own[0].WorldShape();
         Vector2 min = reach.Min, max = reach.Max;
@@ -186,21 +194,22 @@ public sealed partial class PhysicsWorld : IEngineService
         var part = delta / slices;
         for (int i = 0; i < slices; i++)
         {
-            MoveAxis(body, own, new Vector2(0, part.Y), vertical: true);
-            MoveAxis(body, own, new Vector2(part.X, 0), vertical: false);
+            MoveAxis(body, new Vector2(0, part.Y), vertical: true);
+            MoveAxis(body, new Vector2(part.X, 0), vertical: false);
         }
     }
 
-    void MoveAxis(Body body, Collider[] own, Vector2 move, bool vertical)
+    // Moves the body along one axis and pushes its solid colliders (`own`) out of the near solids.
+    void MoveAxis(Body body, Vector2 move, bool vertical)
     {
-        var before = new Shape[own.Length];
-        for (int i = 0; i < own.Length; i++) before[i] = own[i].WorldShape();
+        before.Clear();
+        foreach (var c in own) before.Add(c.WorldShape());
         body.position += move;
         float d = vertical ? move.Y : move.X;
         for (int pass = 0; pass < 3; pass++)
         {
             bool pushed = false;
-            for (int i = 0; i < own.Length; i++)
+            for (int i = 0; i < own.Count; i++)
             {
                 var s = own[i].WorldShape();
                 int layer = own[i].Entity.Layer;
