@@ -56,56 +56,25 @@ public class MovP1N2 : RunnerMoverN2
         mascaraInicialP2GO ??= FindByName(SecondMaskObject);
     }
 
-    // Runner 1's keys need both runners in their playing stretch.
+    protected override RunnerMoverN2 Partner => movP2N2GO;
+    protected override Key FlipKey => Key.W;
+    protected override Key RunKey => Key.D;
+    // Runner 1's keys need both runners at their start lines.
+    protected override bool KeysLive => paradaInicial && p2ParadaInicial;
+    protected override bool ReleaseReady => p2ParadaInicial && puedoEmpezar;
+    protected override void FlipControl() => BotonAbDer();
+
     protected override void ReadKeys()
     {
         p2ParadaInicial = movP2N2GO != null && movP2N2GO.paradaInicial;
-        if (paradaInicial && p2ParadaInicial)
-        {
-            if (Input.KeyWentDown(Key.W))
-            {
-                bool goOn = true;
-                if (!cancelarSalto) { BotonAbDer(); goOn = paradaInicial; }
-                if (goOn && !bloqueoBotones && puedoEmpezar) ReleaseBoth();
-            }
-            if (Input.KeyWentDown(Key.D))
-            {
-                bool goOn = true;
-                if (!cancelarCorrer) { BotonAbIzqPulsado(); goOn = paradaInicial; }
-                if (goOn && !bloqueoBotones && puedoEmpezar) ReleaseBoth();
-            }
-        }
-        if (Input.KeyWentUp(Key.D)) botonCorrer = false;
+        base.ReadKeys();
     }
-
-    bool CanReleaseByButton => cancelarCorrer && paradaInicial && !bloqueoBotones && p2ParadaInicial && puedoEmpezar;
 
     /// Runner 1's flip control.
-    public void BotonAbDer() => RequestFlip(ref numSaltosP1, CanReleaseByButton, velocidadLenta);
+    public void BotonAbDer() => RequestFlip(ref numSaltosP1);
 
-    public void BotonAbIzqPulsado()
-    {
-        if (!cancelarCorrer) botonCorrer = true;
-        else if (paradaInicial && !bloqueoBotones && p2ParadaInicial && puedoEmpezar)
-        {
-            ReleaseByButton();
-            velocidad = velocidadLenta;
-        }
-    }
-
+    public void BotonAbIzqPulsado() => RunControl();
     public void BotonAbIzqSoltado() => botonCorrer = false;
-
-    public void SaltoTouchTecho() { if (!bocaAbajo && !bloqueoBotones) BotonAbDer(); }
-    public void SaltoTouchSuelo() { if (bocaAbajo && !bloqueoBotones) BotonAbDer(); }
-
-    protected override void ReleaseByButton() => ReleaseBoth();
-
-    /// Runner 1's release, then runner 2's (left alone once it has died).
-    void ReleaseBoth()
-    {
-        AceptarMov();
-        movP2N2GO?.AceptarMov();
-    }
 
     public override void AceptarMov()
     {

@@ -40,8 +40,6 @@ public class MovP2N2 : RunnerMoverN2
     protected override bool VineTouch => p2EnredaderaContGO != null && p2EnredaderaContGO.tocandoEnredadera;
     protected override void PlayFlipSound() => RunnerSounds.Second(this, FlipSound);
 
-    bool LevelMayStart => movP1N2GO != null && movP1N2GO.puedoEmpezar;
-
     protected override void FindReferences()
     {
         p2EnredaderaContGO = GetComponent<P2EnredaderaCont>();
@@ -50,56 +48,19 @@ public class MovP2N2 : RunnerMoverN2
         p2FinContN2SCR = FindByName(FinishObject)?.GetComponent<P2FinContN2>();
     }
 
+    protected override RunnerMoverN2 Partner => movP1N2GO;
+    protected override Key FlipKey => Key.O;
+    protected override Key RunKey => Key.K;
     // Runner 2's keys work from its start line until its end zone, whatever runner 1 does.
-    protected override void ReadKeys()
-    {
-        if (paradaInicial && !finNivel)
-        {
-            if (Input.KeyWentDown(Key.O))
-            {
-                bool goOn = true;
-                if (!cancelarSalto) { BotonArrIzq(); goOn = paradaInicial; }
-                if (goOn && !bloqueoBotones && LevelMayStart && !finNivel) ReleaseBoth();
-            }
-            if (Input.KeyWentDown(Key.K))
-            {
-                bool goOn = true;
-                if (!cancelarCorrer) { BotonArrDerPulsado(); goOn = paradaInicial; }
-                if (goOn && !bloqueoBotones && LevelMayStart) ReleaseBoth();
-            }
-        }
-        if (Input.KeyWentUp(Key.K)) botonCorrer = false;
-    }
-
-    bool CanReleaseByButton => cancelarCorrer && paradaInicial && !bloqueoBotones && LevelMayStart;
+    protected override bool KeysLive => paradaInicial && !finNivel;
+    protected override bool ReleaseReady => movP1N2GO != null && movP1N2GO.puedoEmpezar;
+    protected override void FlipControl() => BotonArrIzq();
 
     /// Runner 2's flip control.
-    public void BotonArrIzq() => RequestFlip(ref numSaltosP2, CanReleaseByButton, velocidadLenta);
+    public void BotonArrIzq() => RequestFlip(ref numSaltosP2);
 
-    public void BotonArrDerPulsado()
-    {
-        if (!cancelarCorrer) botonCorrer = true;
-        else if (CanReleaseByButton)
-        {
-            ReleaseByButton();
-            velocidad = velocidadLenta;
-        }
-    }
-
+    public void BotonArrDerPulsado() => RunControl();
     public void BotonArrDerSoltado() => botonCorrer = false;
-
-    public void SaltoTouchTecho() { if (!bocaAbajo && !bloqueoBotones) BotonArrIzq(); }
-    public void SaltoTouchSuelo() { if (bocaAbajo && !bloqueoBotones) BotonArrIzq(); }
-
-    // The button release sets the slow speed after both runners' flags.
-    protected override void ReleaseByButton() => ReleaseBoth();
-
-    /// Runner 2's own release (unless it has died), then runner 1's.
-    void ReleaseBoth()
-    {
-        AceptarMov();
-        movP1N2GO?.AceptarMov();
-    }
 
     public override void AceptarMov()
     {

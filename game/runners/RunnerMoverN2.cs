@@ -86,8 +86,17 @@ public abstract class RunnerMoverN2 : Component
     protected abstract (string name, bool value) PartnerDiedParameter { get; }
     protected abstract (string name, bool value) PartnerDiedHoldParameter { get; }
     protected abstract bool VineTouch { get; }
-    /// The keys of this runner, read once a frame.
-    protected abstract void ReadKeys();
+    /// The other runner, released together with this one.
+    protected abstract RunnerMoverN2 Partner { get; }
+    protected abstract Key FlipKey { get; }
+    protected abstract Key RunKey { get; }
+    /// This runner's keys act this frame.
+    protected abstract bool KeysLive { get; }
+    /// A press may release both runners: the level's ready signal has come (for runner 1,
+    /// runner 2 must also wait at its start line).
+    protected abstract bool ReleaseReady { get; }
+    /// This runner's flip control (`BotonAbDer`, `BotonArrIzq`).
+    protected abstract void FlipControl();
     /// The flip sound, through this runner's sound bank.
     protected abstract void PlayFlipSound();
 
@@ -181,8 +190,40 @@ public abstract class RunnerMoverN2 : Component
         }
     }
 
+    /// The keys, read once a frame while they are live. A press works its control while
+    /// that control is free, then releases both runners once the release may happen.
+    protected virtual void ReadKeys()
+    {
+        if (KeysLive)
+        {
+            if (Input.KeyWentDown(FlipKey))
+            {
+                bool free = !cancelarSalto;
+                if (free) FlipControl();
+                ReleaseByKey(free);
+            }
+            if (Input.KeyWentDown(RunKey))
+            {
+                bool free = !cancelarCorrer;
+                if (free) RunControl();
+                ReleaseByKey(free);
+            }
+        }
+        if (Input.KeyWentUp(RunKey)) botonCorrer = false;
+    }
+
+    /// A key whose control has run releases only while the runner still waits at its line.
+    void ReleaseByKey(bool controlRan)
+    {
+        if (controlRan && !paradaInicial) return;
+        if (!bloqueoBotones && ReleaseReady) ReleaseBoth();
+    }
+
+    /// The on-screen controls release both runners only from the start line, before the run.
+    bool CanReleaseByButton => cancelarCorrer && paradaInicial && !bloqueoBotones && ReleaseReady;
+
     /// A flip request, accepted while no flip is under way and the partner is alive.
-    protected void RequestFlip(ref int flipCount, bool releaseAllowed, float slowSpeed)
+    protected void RequestFlip(ref int flipCount)
     {
         if (puedoCambiarGravedad && !cancelarSalto && !PartnerDead)
         {
@@ -191,15 +232,36 @@ public abstract class RunnerMoverN2 : Component
             PlayFlipSound();
         }
         if (dentroArenasMovedizas) subirArenas = true;
-        if (releaseAllowed)
-        {
-            ReleaseByButton();
-            velocidad = slowSpeed;
-        }
+        ReleaseByButton();
     }
 
-    /// The release of both runners by this runner's on-screen controls.
-    protected abstract void ReleaseByButton();
+    /// The run control: a free runner runs fast until the key or button is let go; at the
+    /// start line it releases both runners.
+    protected void RunControl()
+    {
+        if (!cancelarCorrer) botonCorrer = true;
+        else ReleaseByButton();
+    }
+
+    // The button release sets the slow speed after both runners' flags.
+    void ReleaseByButton()
+    {
+        if (!CanReleaseByButton) return;
+        ReleaseBoth();
+        velocidad = velocidadLenta;
+    }
+
+    /// This runner's release (left alone once it has died), then the partner's.
+    void ReleaseBoth()
+    {
+        AceptarMov();
+        Partner?.AceptarMov();
+    }
+
+    /// The touch flips: `SaltoTouchTecho` turns an upright runner over onto the ceiling,
+    /// `SaltoTouchSuelo` brings one that is upside down back to the floor.
+    public void SaltoTouchTecho() { if (!bocaAbajo && !bloqueoBotones) FlipControl(); }
+    public void SaltoTouchSuelo() { if (bocaAbajo && !bloqueoBotones) FlipControl(); }
 
     /// Clears the lock and starts this runner's clock, unless it has died.
     public abstract void AceptarMov();

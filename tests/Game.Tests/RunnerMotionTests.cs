@@ -87,6 +87,36 @@ public class RunnerMotionTests
         Assert.Equal(runner == 1 ? 7f : -7f, m.velocidad);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_touch_flips_go_up_only_from_the_floor_and_down_only_from_the_ceiling(int runner)
+    {
+        var level = new RunnerLevel();
+        level.Released();
+        RunnerMoverN2 m = runner == 1 ? level.P1 : level.P2;
+        int Flips() => runner == 1 ? level.P1.numSaltosP1 : level.P2.numSaltosP2;
+        level.Seconds(0.5f);
+
+        m.SaltoTouchSuelo();
+        Assert.Equal(0, Flips());
+        m.SaltoTouchTecho();
+        Assert.Equal(1, Flips());
+        level.Seconds(1.5f);
+        Assert.True(m.bocaAbajo);
+
+        m.SaltoTouchTecho();
+        Assert.Equal(1, Flips());
+        m.SaltoTouchSuelo();
+        Assert.Equal(2, Flips());
+        level.Seconds(1.5f);
+        Assert.Equal(0f, m.Transform.Rotation);
+
+        m.CancelarMov();
+        m.SaltoTouchTecho();
+        Assert.Equal(2, Flips());
+    }
+
     [Fact]
     public void A_flip_press_before_the_landing_is_ignored_and_not_counted()
     {
