@@ -140,7 +140,16 @@ public sealed class StateMachineAsset
     [JsonPropertyName("defaultState")] public string? DefaultState { get; set; }
     [JsonPropertyName("transitions")] public List<MachineTransition> Transitions { get; set; } = new();
 
-    public AnimationClip? FindClip(string? name) => name == null ? null : Clips.FirstOrDefault(c => c.Name == name);
-    public MachineState? FindState(string? name) => name == null ? null : States.FirstOrDefault(s => s.Name == name);
+    // Plain loops: the machines look their clip and states up several times a frame.
+    public AnimationClip? FindClip(string? name)
+    {
+        if (name != null) foreach (var c in Clips) if (c.Name == name) return c;
+        return null;
+    }
+    public MachineState? FindState(string? name)
+    {
+        if (name != null) foreach (var s in States) if (s.Name == name) return s;
+        return null;
+    }
     public override string ToString() => Name;
 }

@@ -248,7 +248,7 @@ public sealed class AnimationMachine : Component
                 var crossed = ClipEvents.Crossed(clip, from, end, fresh);
                 fresh = false;
                 stateTime = end;
-                ClipEvents.Fire(this, crossed, eventWarnings, () => version == v);
+                ClipEvents.Fire(this, crossed, eventWarnings, in version, v);
                 if (version != v || !IsActiveAndEnabled) return;   // an event moved or stopped the machine
                 bindings.Apply(clip, ClipEvents.SampleTime(clip, end));
                 if (version != v || !IsActiveAndEnabled) return;

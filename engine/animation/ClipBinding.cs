@@ -114,11 +114,12 @@ internal sealed class ClipBindings
         Func<ClipCurve, float, object?>? value = LeafValue(leaf);
         if (value == null) return null;
         var members = chain.ToArray();
+        // Filled anew at every apply; one per setter, as a curve is never applied inside itself.
+        var holders = new object[members.Length];
         return (curve, t) =>
         {
             var v = value(curve, t);
             // Walk down, keeping each holder, then set the leaf and write back.
-            var holders = new object[members.Length];
             object cur = host;
             for (int i = 0; i < members.Length - 1; i++)
             {

@@ -36,10 +36,10 @@ internal static class ClipEvents
 
     /// The events whose points lie in (from, to] of play time, or [from, to] when the clip
     /// has just started (`fromStart`).
-    public static List<ClipEvent> Crossed(AnimationClip clip, float from, float to, bool fromStart)
+    public static IReadOnlyList<ClipEvent> Crossed(AnimationClip clip, float from, float to, bool fromStart)
     {
+        if (clip.Events.Count == 0 || to < from) return Array.Empty<ClipEvent>();
         var list = new List<ClipEvent>();
-        if (clip.Events.Count == 0 || to < from) return list;
         var events = Sorted(clip);
         float len = clip.Duration;
         bool loop = clip.Loop && len > 0f;
@@ -55,14 +55,14 @@ internal static class ClipEvents
         return list;
     }
 
-    /// Fires the events in order; stops when the object goes inactive or `stillPlaying` says
-    /// an event changed what plays.
-    public static void Fire(Component player, List<ClipEvent> events, HashSet<string> warned, Func<bool> stillPlaying)
+    /// Fires the events in order; stops when the object goes inactive or an event changed
+    /// what plays (the player's `version`, read as it stands, no longer `firedAt`).
+    public static void Fire(Component player, IReadOnlyList<ClipEvent> events, HashSet<string> warned, ref readonly int version, int firedAt)
     {
-        foreach (var e in events)
+        for (int i = 0; i < events.Count; i++)
         {
-            if (!player.Entity.ActiveInHierarchy || !stillPlaying()) return;
-            Call(player, e, warned);
+            if (!player.Entity.ActiveInHierarchy || version != firedAt) return;
+            Call(player, events[i], warned);
         }
     }
 

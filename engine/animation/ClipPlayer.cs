@@ -58,7 +58,7 @@ public sealed class ClipPlayer : Component
         fresh = false;
         time = to;
         if (ends) playing = false;
-        ClipEvents.Fire(this, crossed, eventWarnings, () => version == v);
+        ClipEvents.Fire(this, crossed, eventWarnings, in version, v);
         if (version != v || !IsActiveAndEnabled) return;
         bindings.Apply(c, ClipEvents.SampleTime(c, to));
     }
