@@ -3,9 +3,8 @@ using Lanes.Engine;
 namespace Lanes.Game;
 
 /// The title cover's bank.
-public class AudioManager2 : Component, ISoundBank
+public class AudioManager2 : SoundBankComponent
 {
-    public Sound[] sounds = Array.Empty<Sound>();
     /// The bank's gradual-start target: the volume of the last sound that began one.
     public float almacenNivelSonido;
     public MixerSnapshot? volumeUp;
@@ -25,19 +24,10 @@ public class AudioManager2 : Component, ISoundBank
         }
     }
 
-    Sound[]? ISoundBank.Entries => sounds;
-    float ISoundBank.FadeTarget => almacenNivelSonido;
-    void ISoundBank.RememberFadeTarget(float volume) => almacenNivelSonido = volume;
+    protected override float FadeTarget => almacenNivelSonido;
+    protected override void RememberFadeTarget(float volume) => almacenNivelSonido = volume;
     // The title music's gradual stop ends a little earlier than the other banks'.
-    float ISoundBank.SilentAt => 0.03f;
-
-    protected override void OnCreate() => SoundBank.MakeSources(this);
-
-    public void Play(string name) => SoundBank.Play(this, name);
-    public void Play1Vez(string name) => SoundBank.PlayOnce(this, name);
-    public void Stop(string name) => SoundBank.Stop(this, name);
-    public void ReproducirGradualmenteClip(string name) => SoundBank.FadeIn(this, name);
-    public void PararGradualmenteClip(string name) => SoundBank.FadeOut(this, name);
+    protected override float SilentAt => 0.03f;
 
     /// Scene-bound: moves the mixer to `volumeUp` over `fadeTime` seconds.
     public void FadeUp(float fadeTime) => volumeUp?.TransitionTo(fadeTime);
