@@ -46,8 +46,7 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
     {
         Mixer.Advance(unscaledDeltaTime);
         if (DeviceDriven) return;
-        lock (Sync)
-            foreach (var s in active.ToArray()) Advance(s, unscaledDeltaTime, null, 0);
+        lock (Sync) AdvanceAll(unscaledDeltaTime, null, 0);
     }
 
     public void Render(Span<float> interleavedStereo, int sampleRate)
@@ -58,16 +57,27 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
         lock (Sync)
         {
             int frames = interleavedStereo.Length / 2;
-            foreach (var s in active.ToArray()) Advance(s, frames / (float)sampleRate, interleavedStereo, sampleRate);
+            AdvanceAll(frames / (float)sampleRate, interleavedStereo, sampleRate);
         }
         for (int i = 0; i < interleavedStereo.Length; i++)
             interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
     }
 
-    /// Moves one source on by `seconds`, mixing it into `output` when there is one.
-    void Advance(SoundSource s, float seconds, Span<float> output, int rate)
+    /// Moves every playing source on, in the order they started; those that have stopped
+    /// leave the list.
+    void AdvanceAll(float seconds, Span<float> output, int rate)
     {
-        if (s.IsDestroyed || !s.isPlaying) { active.Remove(s); return; }
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+            if (Advance(active[i], seconds, output, rate)) active[kept++] = active[i];
+        active.RemoveRange(kept, active.Count - kept);
+    }
+
+    /// Moves one source on by `seconds`, mixing it into `output` when there is one; false
+    /// once it plays nothing.
+    bool Advance(SoundSource s, float seconds, Span<float> output, int rate)
+    {
+        if (s.IsDestroyed || !s.isPlaying) return false;
         var group = s.outputGroup ?? Mixer.Master;
         float gain = s.mute ? 0f : s.volume * group.Gain;
         float pan = s.panStereo;
@@ -83,7 +93,7 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
             bool on = Voice(c, ref pos, false, s.pitch, seconds, output, rate, left * scale, right * scale);
             if (on) s.oneShots[i] = (c, pos, scale); else s.oneShots.RemoveAt(i);
         }
-        if (!s.isPlaying) active.Remove(s);
+        return s.isPlaying;
     }
 
     /// Plays a clip from `pos` (clip samples) for `seconds`; false once a clip that does not loop has ended.
