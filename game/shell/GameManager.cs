@@ -13,8 +13,8 @@ public partial class GameManager : Singleton<GameManager>
     public Entity[] SystemPrototypes = Array.Empty<Entity>();
     public event Events.EventGameState? OnGameStateChanged;
 
-    List<Entity> _instancedSystemPrototypes = new();
-    List<SceneOperation> _loadOperations = new();
+    readonly List<Entity> _instancedSystemPrototypes = new();
+    readonly List<SceneOperation> _loadOperations = new();
     GameState _currentGameState = GameState.PREGAME;
     string _currentLevelName = "";
 
@@ -32,8 +32,6 @@ public partial class GameManager : Singleton<GameManager>
     protected override void OnFirstFrame()
     {
         World.KeepAlive(Entity);
-        _loadOperations = new List<SceneOperation>();
-        _instancedSystemPrototypes = new List<Entity>();
         InstantiateSystemPrototypes();
         var ui = UIManager.Instance;
         if (ui != null) ui.OnMainMenuFadeComplete += HandleMainMenuFadeComplete;
@@ -90,15 +88,23 @@ public partial class GameManager : Singleton<GameManager>
     public void LoadLevel(string levelName)
     {
         if (RefuseWhileLoading(levelName)) return;
+        BeginLoad(levelName);
+    }
+
+    /// Starts adding the level beside the menu scene and counts it as pending until it
+    /// completes; none (logged) when the scene cannot be loaded.
+    SceneOperation? BeginLoad(string levelName)
+    {
         var op = World.Scenes.LoadAdditiveAsync(levelName);
         if (op == null)
         {
             Log.Error("[GameManager] Unable to load level " + levelName);
-            return;
+            return null;
         }
         op.OnCompleted(OnLoadOperationComplete);
         _loadOperations.Add(op);
         _currentLevelName = levelName;
+        return op;
     }
 
     public void CargarNivel(string LevelName) => LoadLevel(LevelName);
@@ -113,15 +119,8 @@ public partial class GameManager : Singleton<GameManager>
 
     IEnumerator LoadAsynchronously(string levelName)
     {
-        var op = World.Scenes.LoadAdditiveAsync(levelName);
-        if (op == null)
-        {
-            Log.Error("[GameManager] Unable to load level " + levelName);
-            yield break;
-        }
-        op.OnCompleted(OnLoadOperationComplete);
-        _loadOperations.Add(op);
-        _currentLevelName = levelName;
+        var op = BeginLoad(levelName);
+        if (op == null) yield break;
         loadingScreen?.SetActive(true);
         while (!op.IsDone)
         {
