@@ -61,19 +61,26 @@ public sealed class UiSystem : IEngineService
 
     // ---------------------------------------------------------------- layout
 
-    List<Canvas> RootCanvases()
+    // The root canvases with their place in scene order, and the overlay with its place in
+    // the list: both are sorted twice a frame, and the place keeps the sort stable.
+    readonly List<(Canvas canvas, int place)> roots = new();
+    readonly List<(OverlayItem item, int place)> overlayOrder = new();
+
+    List<(Canvas canvas, int place)> RootCanvases()
     {
-        var list = new List<Canvas>();
+        roots.Clear();
         foreach (var c in world.OrderedComponents())
         {
             if (c is not Canvas cv || !cv.IsActiveAndEnabled) continue;
             bool nested = false;
             for (var p = cv.Entity.Parent; p != null && !nested; p = p.Parent)
                 nested = p.GetComponent<Canvas>() is { } outer && outer.Enabled;
-            if (!nested) list.Add(cv);
+            if (!nested) roots.Add((cv, roots.Count));
         }
-        // Stable: equal sort orders keep scene and hierarchy order.
-        return list.Select((c, i) => (c, i)).OrderBy(t => t.c.sortOrder).ThenBy(t => t.i).Select(t => t.c).ToList();
+        // Equal sort orders keep scene and hierarchy order.
+        roots.Sort(static (a, b) => a.canvas.sortOrder != b.canvas.sortOrder
+            ? a.canvas.sortOrder.CompareTo(b.canvas.sortOrder) : a.place.CompareTo(b.place));
+        return roots;
     }
 
     /// Lays every canvas out; with `items`, also writes what it draws, in draw order.
@@ -83,7 +90,7 @@ public sealed class UiSystem : IEngineService
         hits.Clear();
         var screen = new Rect(0, 0, FrameDrawing.ReferenceWidth, FrameDrawing.ReferenceHeight);
         int seq = 0;
-        foreach (var canvas in RootCanvases())
+        foreach (var (canvas, _) in RootCanvases())
             Walk(canvas.Entity, screen, 1f, true, canvas.sortOrder, items, ref seq);
     }
 
@@ -99,7 +106,7 @@ public sealed class UiSystem : IEngineService
             alpha *= MathX.Clamp01(group.alpha);
             raycasts &= group.blocksPointer;
         }
-        foreach (var c in e.Components)
+        foreach (var c in e.components)
         {
             if (c is not UiGraphic g || !g.IsActiveAndEnabled) continue;
             if (items != null)
@@ -115,7 +122,7 @@ public sealed class UiSystem : IEngineService
             }
             if (raycasts && g.pointerTarget) hits.Add(new Hit(g, rect));
         }
-        foreach (var ch in e.Children) Walk(ch, rect, alpha, raycasts, order, items, ref seq);
+        foreach (var ch in e.children) Walk(ch, rect, alpha, raycasts, order, items, ref seq);
     }
 
     internal static bool GroupsInteractable(Entity e)
@@ -279,13 +286,17 @@ public sealed class UiSystem : IEngineService
         Layout(world.Drawing.Ui);
 
         var overlay = world.Drawing.Overlay;
-        foreach (var c in world.OrderedComponents().ToArray())
+        // The ordered list is never changed in place, so a drawing call that adds objects is safe.
+        foreach (var c in world.OrderedComponents())
             if (c.IsActiveAndEnabled && Component.Overrides(c.GetType(), nameof(Component.OnOverlayDraw)))
                 world.SafeInvoke(c, "immediate-mode drawing", c.OnOverlayDraw);
+        if (overlay.Count < 2) return;
         // Lower depth on top: the window draws the list in order, so higher depths go first.
-        var sorted = overlay.Select((o, i) => (o, i)).OrderByDescending(t => t.o.Depth).ThenBy(t => t.i).Select(t => t.o).ToList();
+        overlayOrder.Clear();
+        foreach (var o in overlay) overlayOrder.Add((o, overlayOrder.Count));
+        overlayOrder.Sort(static (a, b) => a.item.Depth != b.item.Depth ? b.item.Depth.CompareTo(a.item.Depth) : a.place.CompareTo(b.place));
         overlay.Clear();
-        overlay.AddRange(sorted);
+        foreach (var (o, _) in overlayOrder) overlay.Add(o);
     }
 
     public void EntityDeactivated(Entity entity, bool destroyed)
