@@ -342,7 +342,7 @@ public abstract class RunnerHealthN2 : Component
         }
         BatteryGauge?.SetFloat(RobotParameters[1], p);
 
-        // 8
+        // Read by the power-up above, so its count lags this by a frame.
         corroRapido = rb != null && rb.velocity.X > velocidadNormal;
 
         // Gauges, refill and the drain pulses.
