@@ -10,8 +10,8 @@ public class AudioPausado : Component
     public MixerSnapshot? snapVolumenUp;
     const float TransitionTime = 0.01f;
 
-    bool hasLast;
-    GameManager.GameState last;
+    /// The state of the last frame; none before the first.
+    GameManager.GameState? last;
 
     protected override void OnFrame()
     {
@@ -26,9 +26,8 @@ public class AudioPausado : Component
             var gate = PuedoMostrarAdsCont.Instance;
             if (gate != null) gate.puedoMostrarAds = true;
         }
-        bool changed = !hasLast || state != last;
-        hasLast = true; last = state;
-        if (!changed) return;
+        if (state == last) return;
+        last = state;
         if (state == GameManager.GameState.PAUSED) snapPaused?.TransitionTo(TransitionTime);
         else if (state == GameManager.GameState.RUNNING) snapVolumenUp?.TransitionTo(TransitionTime);
     }
