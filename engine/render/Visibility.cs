@@ -23,19 +23,34 @@ public sealed partial class RenderService : IEngineService
     public RenderService(World world) { this.world = world; }
 
     /// The active cameras, lowest depth first (ties in scene order).
-    public List<Camera> ActiveCameras()
+    public List<Camera> ActiveCameras() => new(GatherCameras());
+
+    // The frame's buffers (visibility and drawing both run once a frame), kept from frame to frame.
+    readonly List<(Camera camera, int place)> cameraOrder = new();
+    readonly List<Camera> cameras = new();
+    readonly List<Rect> views = new();
+
+    List<Camera> GatherCameras()
     {
-        var list = new List<Camera>();
+        cameraOrder.Clear();
         foreach (var c in world.OrderedComponents())
-            if (c is Camera cam && cam.IsActiveAndEnabled) list.Add(cam);
-        return list.OrderBy(c => c.depth).ToList();
+            if (c is Camera cam && cam.IsActiveAndEnabled) cameraOrder.Add((cam, cameraOrder.Count));
+        cameraOrder.Sort(static (a, b) =>
+        {
+            int k = a.camera.depth.CompareTo(b.camera.depth);
+            return k != 0 ? k : a.place.CompareTo(b.place);
+        });
+        cameras.Clear();
+        foreach (var (cam, _) in cameraOrder) cameras.Add(cam);
+        return cameras;
     }
 
     static bool Touches(Rect a, Rect b) => a.XMin <= b.XMax && b.XMin <= a.XMax && a.YMin <= b.YMax && b.YMin <= a.YMax;
 
     void IEngineService.AfterLateFrame()
     {
-        var views = ActiveCameras().Select(c => c.ViewRect).ToArray();
+        views.Clear();
+        foreach (var cam in GatherCameras()) views.Add(cam.ViewRect);
         foreach (var c in world.OrderedComponents())
         {
             if (c is not Renderer r || r.destroyed || !r.Entity.ActiveInHierarchy) continue;

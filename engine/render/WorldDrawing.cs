@@ -5,11 +5,15 @@ namespace Lanes.Engine;
 /// drawing order: sorting order, then farther z first, then scene order.
 public sealed partial class RenderService
 {
+    readonly List<Renderer> renderers = new();
+    readonly List<WorldItem> items = new();
+    readonly List<(WorldItem item, int place)> itemOrder = new();
+
     void IEngineService.Draw()
     {
-        var cameras = ActiveCameras();
+        var cameras = GatherCameras();
         if (cameras.Count == 0) return;
-        var renderers = new List<Renderer>();
+        renderers.Clear();
         foreach (var c in world.OrderedComponents())
             if (c is Renderer r && r.IsActiveAndEnabled) renderers.Add(r);
         foreach (var cam in cameras)
@@ -23,11 +27,20 @@ public sealed partial class RenderService
                 ClearColor = cam.clearColor,
                 Depth = cam.depth,
             };
-            var items = new List<WorldItem>();
+            items.Clear();
             foreach (var r in renderers)
                 if (r.TryGetBounds(out var b) && Touches(b, view)) r.AddItems(items);
-            // OrderBy is stable: equal keys keep scene order.
-            drawing.Items.AddRange(items.OrderBy(i => i.SortingOrder).ThenByDescending(i => i.Position.Z));
+            // The place in scene order keeps the sort stable: equal keys keep scene order.
+            itemOrder.Clear();
+            foreach (var it in items) itemOrder.Add((it, itemOrder.Count));
+            itemOrder.Sort(static (a, b) =>
+            {
+                int k = a.item.SortingOrder.CompareTo(b.item.SortingOrder);
+                if (k == 0) k = b.item.Position.Z.CompareTo(a.item.Position.Z);   // farther first
+                return k != 0 ? k : a.place.CompareTo(b.place);
+            });
+            drawing.Items.Capacity = itemOrder.Count;
+            foreach (var (it, _) in itemOrder) drawing.Items.Add(it);
             world.Drawing.Views.Add(drawing);
         }
     }

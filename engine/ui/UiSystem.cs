@@ -78,8 +78,11 @@ public sealed class UiSystem : IEngineService
             if (!nested) roots.Add((cv, roots.Count));
         }
         // Equal sort orders keep scene and hierarchy order.
-        roots.Sort(static (a, b) => a.canvas.sortOrder != b.canvas.sortOrder
-            ? a.canvas.sortOrder.CompareTo(b.canvas.sortOrder) : a.place.CompareTo(b.place));
+        roots.Sort(static (a, b) =>
+        {
+            int k = a.canvas.sortOrder.CompareTo(b.canvas.sortOrder);
+            return k != 0 ? k : a.place.CompareTo(b.place);
+        });
         return roots;
     }
 
@@ -294,7 +297,11 @@ public sealed class UiSystem : IEngineService
         // Lower depth on top: the window draws the list in order, so higher depths go first.
         overlayOrder.Clear();
         foreach (var o in overlay) overlayOrder.Add((o, overlayOrder.Count));
-        overlayOrder.Sort(static (a, b) => a.item.Depth != b.item.Depth ? b.item.Depth.CompareTo(a.item.Depth) : a.place.CompareTo(b.place));
+        overlayOrder.Sort(static (a, b) =>
+        {
+            int k = b.item.Depth.CompareTo(a.item.Depth);
+            return k != 0 ? k : a.place.CompareTo(b.place);
+        });
         overlay.Clear();
         foreach (var (o, _) in overlayOrder) overlay.Add(o);
     }
