@@ -7,27 +7,17 @@ namespace Lanes.Game;
 /// (a scene run on its own) logs what it would have played and goes on.
 static class RunnerSounds
 {
-    public static void Main(Component from, string name)
-    {
-        var bank = from.FindComponent<AudioManager>();
-        if (bank == null) Missing(from, nameof(AudioManager), name);
-        else bank.Play(name);
-    }
+    public static void Main(Component from, string name) => Bank<AudioManager>(from, name)?.Play(name);
 
-    public static void MainFadeIn(Component from, string name)
-    {
-        var bank = from.FindComponent<AudioManager>();
-        if (bank == null) Missing(from, nameof(AudioManager), name);
-        else bank.ReproducirGradualmenteClip(name);
-    }
+    public static void MainFadeIn(Component from, string name) =>
+        Bank<AudioManager>(from, name)?.ReproducirGradualmenteClip(name);
 
-    public static void Second(Component from, string name)
-    {
-        var bank = from.FindComponent<AudioManagerP2>();
-        if (bank == null) Missing(from, nameof(AudioManagerP2), name);
-        else bank.Play(name);
-    }
+    public static void Second(Component from, string name) => Bank<AudioManagerP2>(from, name)?.Play(name);
 
-    static void Missing(Component from, string bank, string name) =>
-        from.Log.Warning($"{from.Name}: no {bank} is loaded to play \"{name}\"");
+    static T? Bank<T>(Component from, string name) where T : Component
+    {
+        var bank = from.FindComponent<T>();
+        if (bank == null) from.Log.Warning($"{from.Name}: no {typeof(T).Name} is loaded to play \"{name}\"");
+        return bank;
+    }
 }

@@ -42,4 +42,17 @@ public class RunnerSoundTests
         Assert.True(Source(second.sounds, P2SaludN2.HitSound).isPlaying);
         Assert.DoesNotContain(level.World.Log.Entries, e => e.Text.Contains("no AudioManager") || e.Text.Contains("no ha sido encontrado"));
     }
+
+    [Fact]
+    public void A_level_played_without_the_main_bank_logs_runner_1s_sounds_and_plays_on()
+    {
+        var level = new RunnerLevel();
+        level.Released();
+        level.Tap(Key.W);
+        Assert.True(level.P1.iniciarGiro);
+        var warnings = level.World.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Text).ToList();
+        Assert.Contains("Player1N2: no AudioManager is loaded to play \"TemaN1\"", warnings);
+        Assert.Contains("Player1N2: no AudioManager is loaded to play \"Salto\"", warnings);
+        Assert.DoesNotContain(warnings, w => w.Contains("no AudioManagerP2"));
+    }
 }
