@@ -21,11 +21,7 @@ public class AudioPausado : Component
         // The gate is set in every paused frame; the snapshot transition starts only when
         // the state changes, so a results screen's own snapshot (taken while the state
         // stays running) is not undone the next frame.
-        if (state == GameManager.GameState.PAUSED)
-        {
-            var gate = PuedoMostrarAdsCont.Instance;
-            if (gate != null) gate.puedoMostrarAds = true;
-        }
+        if (state == GameManager.GameState.PAUSED) PuedoMostrarAdsCont.Set(true);
         if (state == last) return;
         last = state;
         if (state == GameManager.GameState.PAUSED) snapPaused?.TransitionTo(TransitionTime);
@@ -34,9 +30,5 @@ public class AudioPausado : Component
 
     public void Despausar() => snapVolumenUp?.TransitionTo(TransitionTime);
 
-    public void NoMostrarAds()
-    {
-        var gate = PuedoMostrarAdsCont.Instance;
-        if (gate != null) gate.puedoMostrarAds = false;
-    }
+    public void NoMostrarAds() => PuedoMostrarAdsCont.Set(false);
 }

@@ -65,8 +65,7 @@ public partial class GameManager : Singleton<GameManager>
             case GameState.RUNNING: Time.TimeScale = 1f; break;
             case GameState.PREGAME:
                 Time.TimeScale = 1f;
-                var gate = PuedoMostrarAdsCont.Instance;
-                if (gate != null) gate.puedoMostrarAds = false;
+                PuedoMostrarAdsCont.Set(false);
                 break;
         }
         OnGameStateChanged?.Invoke(_currentGameState, previous);
