@@ -11,7 +11,8 @@ namespace Lanes.Desktop;
 
 /// Draws one FrameDrawing into the window: every camera view in its viewport (world
 /// items by sorting layer, order, then depth), then the canvases letterboxed from the
-/// 1920 × 1080 reference, then the full-screen overlays.
+/// 1920 × 1080 reference, then the full-screen overlays. Views, canvas items and overlays
+/// come in drawing order from the engine (and the demo), so they are drawn as listed.
 sealed class Renderer : IDisposable
 {
     readonly Log log;
@@ -23,8 +24,7 @@ sealed class Renderer : IDisposable
     /// Textures of sprites made at run time (not in the library) that go unused this many
     /// frames are let go, so a game that makes images as it plays does not fill the card.
     const int IdleFrames = 600;
-    readonly List<UiItem> uiSorted = new();
-    readonly List<OverlayItem> overlaySorted = new();
+    readonly List<(WorldItem item, int place)> worldSorted = new();
     readonly List<string> lines = new();
 
     /// Reference pixels per sprite pixel for frames drawn as nine-slices.
@@ -75,7 +75,7 @@ sealed class Renderer : IDisposable
     {
         if (++frameNo % IdleFrames == 0) ReleaseIdle(library);
         ClearBackground(RColor.Black);
-        foreach (var view in frame.Views.OrderBy(v => v.Depth)) DrawView(view, screenW, screenH);
+        foreach (var view in frame.Views) DrawView(view, screenW, screenH);
         DrawUi(frame, library.Get(PlainFrame), screenW, screenH);
         DrawOverlay(frame, screenW, screenH);
     }
@@ -98,12 +98,20 @@ sealed class Renderer : IDisposable
         var centre = new Vector2(vx + vw / 2f, vy + vh / 2f);
         Vector2 ToScreen(Vector3 w) => new(centre.X + (w.X - view.Center.X) * ppu, centre.Y - (w.Y - view.Center.Y) * ppu);
 
-        // Stable: layer, order, then farther (larger z) first; ties keep the list order.
-        var keyed = view.Items.Select((it, i) => (it, i)).OrderBy(p => p.it.SortingLayer).ThenBy(p => p.it.SortingOrder)
-            .ThenByDescending(p => p.it.Position.Z).ThenBy(p => p.i).Select(p => p.it).ToList();
+        // Layer, order, then farther (larger z) first; ties keep the list order. The engine's
+        // views are in this order already but for the layer, which only the demo sets.
+        worldSorted.Clear();
+        foreach (var it in view.Items) worldSorted.Add((it, worldSorted.Count));
+        worldSorted.Sort(static (a, b) =>
+        {
+            int k = a.item.SortingLayer.CompareTo(b.item.SortingLayer);
+            if (k == 0) k = a.item.SortingOrder.CompareTo(b.item.SortingOrder);
+            if (k == 0) k = b.item.Position.Z.CompareTo(a.item.Position.Z);
+            return k != 0 ? k : a.place.CompareTo(b.place);
+        });
 
         float halfW = vw / ppu / 2f + 1f, halfH = view.OrthographicSize + 1f;
-        foreach (var it in keyed)
+        foreach (var (it, _) in worldSorted)
         {
             var scale = it.Scale;
             var col = C(it.Color);
@@ -159,9 +167,7 @@ sealed class Renderer : IDisposable
         var (k, ox, oy) = UiSystem.Fit(sw, sh);
         Rectangle ToScreen(ERect r) => new(ox + r.X * k, oy + r.Y * k, r.Width * k, r.Height * k);
 
-        uiSorted.Clear();
-        uiSorted.AddRange(frame.Ui);
-        foreach (var it in uiSorted.Select((it, i) => (it, i)).OrderBy(p => p.it.CanvasOrder).ThenBy(p => p.it.Sequence).ThenBy(p => p.i).Select(p => p.it))
+        foreach (var it in frame.Ui)
         {
             if (it.Color.A <= 0f) continue;
             var r = ToScreen(it.Rect);
@@ -262,10 +268,8 @@ sealed class Renderer : IDisposable
 
     void DrawOverlay(FrameDrawing frame, int sw, int sh)
     {
-        overlaySorted.Clear();
-        overlaySorted.AddRange(frame.Overlay);
-        // Lower depth on top: draw the deepest first.
-        foreach (var o in overlaySorted.Select((o, i) => (o, i)).OrderByDescending(p => p.o.Depth).ThenBy(p => p.i).Select(p => p.o))
+        // Lower depth on top: the list holds the deepest first.
+        foreach (var o in frame.Overlay)
         {
             var col = C(o.Color);
             if (col.A == 0) continue;

@@ -88,7 +88,9 @@ public struct OverlayItem
 }
 
 /// What the window draws this frame. The services fill it at frame step (9); the window
-/// (or a test) reads it afterwards. Reused from frame to frame.
+/// (or a test) reads it afterwards. Reused from frame to frame. The views (lowest depth
+/// first), the canvas items and the overlays are each in drawing order, and the window
+/// draws them as listed.
 public sealed class FrameDrawing
 {
     public const float ReferenceWidth = 1920f;
