@@ -9,13 +9,7 @@ public class EventSystemChecker : Component
     /// The input event system found or made at the last scene load (kept per world).
     public static UiEventSystem? menuEventSystem
     {
-        get
-        {
-            var w = World.CurrentOrNull;
-            if (w == null || !w.Singletons.TryGetValue(typeof(EventSystemChecker), out var o)) return null;
-            var es = (UiEventSystem)o;
-            return es == null ? null : es;
-        }
+        get => Registration.Of<UiEventSystem>(typeof(EventSystemChecker));
         set
         {
             var w = World.CurrentOrNull;
