@@ -45,8 +45,7 @@ public sealed partial class World
             time.accumulator -= Clock.FixedStep;
             time.InPhysicsStep = true;
             RunPendingFirstFrames();
-            foreach (var c in OrderedComponents())
-                if (c.startedStep && c.IsActiveAndEnabled) Call(c, Occasion.Physics);
+            CallStarted(Occasion.Physics);
             foreach (var s in ServiceSnapshot) s.PhysicsStep(Clock.FixedStep);
             time.InPhysicsStep = false;
         }
@@ -54,15 +53,13 @@ public sealed partial class World
 
         RunPendingFirstFrames();                                      // (3)
 
-        foreach (var c in OrderedComponents())              // (4)
-            if (c.startedStep && c.IsActiveAndEnabled) Call(c, Occasion.Frame);
+        CallStarted(Occasion.Frame);                                  // (4)
 
         Routines.ResumeDue();                                         // (5)
 
         foreach (var s in ServiceSnapshot) s.Animate(scaled);                // (6)
 
-        foreach (var c in OrderedComponents())              // (7)
-            if (c.startedStep && c.IsActiveAndEnabled) Call(c, Occasion.LateFrame);
+        CallStarted(Occasion.LateFrame);                              // (7)
 
         foreach (var s in ServiceSnapshot) s.AfterLateFrame();               // (8)
 
@@ -72,6 +69,14 @@ public sealed partial class World
         Routines.ResumeFrameEnd();                                    // (10)
         foreach (var s in ServiceSnapshot) s.EndOfFrame(unscaled);
         Settings.FlushIfDue(time.UnscaledTime);
+    }
+
+    /// One step of every component that has had its before-first-frame step, over the list
+    /// of the moment (objects made meanwhile join later).
+    void CallStarted(Occasion step)
+    {
+        foreach (var c in OrderedComponents())
+            if (c.startedStep && c.IsActiveAndEnabled) Call(c, step);
     }
 
     /// Runs `frames` frames of `deltaTime` each (headless hosts and tests).

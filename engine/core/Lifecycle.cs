@@ -244,9 +244,9 @@ public sealed partial class World
         foreach (var c in OrderedComponents())
         {
             if (!c.firstFramePending) continue;
-            if (c.destroyed) { c.firstFramePending = false; pendingFirstFrames--; continue; }
+            if (c.destroyed) { ClearPending(c); continue; }
             if (!c.IsActiveAndEnabled) continue;
-            c.firstFramePending = false; pendingFirstFrames--;
+            ClearPending(c);
             c.startedStep = true;
             Call(c, Occasion.FirstFrame);
         }
