@@ -39,22 +39,21 @@ public abstract class UiControl : Component
     /// Interactable, and every canvas group above lets input through.
     public bool IsInteractable() => interactable && UiSystem.GroupsInteractable(Entity);
 
-    public UiControlState State
+    public UiControlState State => StateWith(UiEventSystem.Current(World));
+
+    /// The state under the event system in use (the drawing looks it up once a frame).
+    UiControlState StateWith(UiEventSystem? es)
     {
-        get
-        {
-            if (!IsInteractable()) return UiControlState.Disabled;
-            if (pressed && hovered) return UiControlState.Pressed;
-            if (hovered) return UiControlState.Highlighted;
-            var es = UiEventSystem.Current(World);
-            if (es != null && es.selectedObject == Entity) return UiControlState.Selected;
-            return UiControlState.Normal;
-        }
+        if (!IsInteractable()) return UiControlState.Disabled;
+        if (pressed && hovered) return UiControlState.Pressed;
+        if (hovered) return UiControlState.Highlighted;
+        if (es != null && es.selectedObject == Entity) return UiControlState.Selected;
+        return UiControlState.Normal;
     }
 
-    internal void UpdateTint(float dt)
+    internal void UpdateTint(float dt, UiEventSystem? es)
     {
-        var target = State switch
+        var target = StateWith(es) switch
         {
             UiControlState.Disabled => colors.disabledColor,
             UiControlState.Pressed => colors.pressedColor,

@@ -284,8 +284,9 @@ public sealed class UiSystem : IEngineService
     public void Draw()
     {
         float dt = world.Time.UnscaledDeltaTime;
+        var es = UiEventSystem.Current(world);
         foreach (var c in world.OrderedComponents())
-            if (c is UiControl ctl && ctl.IsActiveAndEnabled) ctl.UpdateTint(dt);
+            if (c is UiControl ctl && ctl.IsActiveAndEnabled) ctl.UpdateTint(dt, es);
         Layout(world.Drawing.Ui);
 
         var overlay = world.Drawing.Overlay;
