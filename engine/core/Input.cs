@@ -88,8 +88,14 @@ public sealed class InputState
     public bool KeyHeld(Key k) => held.Contains(k);
     public bool AnyKeyDown => wentDown.Count > 0;
 
-    public bool ButtonWentDown(string name) => VirtualButtons.TryGetValue(name, out var ks) && ks.Any(KeyWentDown);
-    public bool ButtonHeld(string name) => VirtualButtons.TryGetValue(name, out var ks) && ks.Any(KeyHeld);
+    // The widgets ask for Submit every frame: a plain loop, no delegate or enumerator.
+    public bool ButtonWentDown(string name) => VirtualButtons.TryGetValue(name, out var ks) && AnyIn(ks, wentDown);
+    public bool ButtonHeld(string name) => VirtualButtons.TryGetValue(name, out var ks) && AnyIn(ks, held);
+    static bool AnyIn(Key[] keys, HashSet<Key> set)
+    {
+        foreach (var k in keys) if (set.Contains(k)) return true;
+        return false;
+    }
 
     public int TouchCount => touches.Count;
     public Touch TouchAt(int index) => touches[index];
