@@ -47,7 +47,8 @@ public sealed class SceneCall
     public void Invoke(World world, float value = 0f)
     {
         if (Target == null) { world.Log.Warning($"Scene call to '{Method}' has no target"); return; }
-        if (!Target.Entity.ActiveInHierarchy && Target.Entity.Scene.IsLive == false) return;
+        // A target in a scene that is not live does nothing; an inactive one is still called.
+        if (!Target.Entity.Scene.IsLive) return;
         var m = Resolve();
         if (m == null)
         {
