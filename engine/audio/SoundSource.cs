@@ -76,8 +76,10 @@ public sealed class SoundSource : Component
     public void Stop()
     {
         var audio = World.GetService<AudioSystem>();
-        if (audio == null) { playing = false; position = 0; seeked = false; oneShots.Clear(); return; }
-        lock (audio.Sync) { playing = false; position = 0; seeked = false; oneShots.Clear(); }
+        if (audio == null) { Reset(); return; }
+        lock (audio.Sync) Reset();
+
+        void Reset() { playing = false; position = 0; seeked = false; oneShots.Clear(); }
     }
 
     public bool isPlaying => playing || oneShots.Count > 0;
