@@ -44,7 +44,7 @@ public class MovP1N2 : RunnerMoverN2
     protected override bool WaitingPose { get => esperaInicialP1; set => esperaInicialP1 = value; }
     protected override (string, bool) PartnerDiedParameter => (PartnerDiedParameters[0], p2murio);
     protected override (string, bool) PartnerDiedHoldParameter => (PartnerDiedParameters[1], p2murioM);
-    protected override bool VineTouch => p1EnredaderaContN2GO != null && p1EnredaderaContN2GO.tocandoEnredadera;
+    protected override RunnerVineContactN2 VineContact => p1EnredaderaContN2GO;
     protected override void PlayFlipSound() => RunnerSounds.Main(this, FlipSound);
 
     protected override void FindReferences()

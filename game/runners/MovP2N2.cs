@@ -37,7 +37,7 @@ public class MovP2N2 : RunnerMoverN2
     protected override bool WaitingPose { get => esperaInicialP2; set => esperaInicialP2 = value; }
     protected override (string, bool) PartnerDiedParameter => (PartnerDiedParameters[0], p1murio);
     protected override (string, bool) PartnerDiedHoldParameter => (PartnerDiedParameters[1], p1murioM);
-    protected override bool VineTouch => p2EnredaderaContGO != null && p2EnredaderaContGO.tocandoEnredadera;
+    protected override RunnerVineContactN2 VineContact => p2EnredaderaContGO;
     protected override void PlayFlipSound() => RunnerSounds.Second(this, FlipSound);
 
     protected override void FindReferences()

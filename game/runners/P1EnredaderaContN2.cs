@@ -1,12 +1,4 @@
-using Lanes.Engine;
-
 namespace Lanes.Game;
 
 /// Runner 1's vine contact in the two-runner levels.
-public class P1EnredaderaContN2 : Component
-{
-    // The vine contacts and the damage pulse come with the vine hazards.
-    public bool tocandoEnredadera;
-    public bool tocandoEnredadera1;
-    public bool dañoEnredadera;
-}
+public class P1EnredaderaContN2 : RunnerVineContactN2 { }

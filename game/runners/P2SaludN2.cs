@@ -28,8 +28,7 @@ public class P2SaludN2 : RunnerHealthN2
     protected override void CountHit() => numDañoRecibidoP2++;
     protected override void PlayHitSound() => RunnerSounds.Second(this, HitSound);
     protected override void PlayFlowerSound() => RunnerSounds.Second(this, FlowerSound);
-    protected override (bool, bool, bool) Vine => p2EnredaderaContGO == null ? default
-        : (p2EnredaderaContGO.dañoEnredadera, p2EnredaderaContGO.tocandoEnredadera, p2EnredaderaContGO.tocandoEnredadera1);
+    protected override RunnerVineContactN2 VineContact => p2EnredaderaContGO;
     protected override bool FastOverFlowers(RunnerMoverN2 m) => m.velocidad < m.velocidadLenta - .2f;
 
     protected override void FindByNames()

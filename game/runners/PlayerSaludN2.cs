@@ -31,8 +31,7 @@ public class PlayerSaludN2 : RunnerHealthN2
     protected override void CountHit() => numDañoRecibidoP1++;
     protected override void PlayHitSound() => RunnerSounds.Main(this, HitSound);
     protected override void PlayFlowerSound() => RunnerSounds.Main(this, FlowerSound);
-    protected override (bool, bool, bool) Vine => p1EnredaderaContN2GO == null ? default
-        : (p1EnredaderaContN2GO.dañoEnredadera, p1EnredaderaContN2GO.tocandoEnredadera, p1EnredaderaContN2GO.tocandoEnredadera1);
+    protected override RunnerVineContactN2 VineContact => p1EnredaderaContN2GO;
     protected override bool FastOverFlowers(RunnerMoverN2 m) => m.velocidad > m.velocidadLenta + .2f;
 
     protected override void FindByNames()

@@ -76,8 +76,7 @@ public abstract class RunnerHealthN2 : Component
     protected abstract void CountHit();
     protected abstract void PlayHitSound();
     protected abstract void PlayFlowerSound();
-    /// The vine contact of this runner: the damage pulse and the two touches.
-    protected abstract (bool pulse, bool touch, bool touchFirst) Vine { get; }
+    protected abstract RunnerVineContactN2 VineContact { get; }
     /// Crossing a flower patch faster than the slow run.
     protected abstract bool FastOverFlowers(RunnerMoverN2 m);
     /// Runner 1 also judges the jellyfish: its contact is judged first, and its death blocks the other causes.
@@ -90,6 +89,16 @@ public abstract class RunnerHealthN2 : Component
     protected abstract void FindByNames();
 
     bool Grounded => Mover != null && Mover.estoytocandoSuelo;
+
+    /// The vine contact of this runner: the damage pulse and the two touches.
+    (bool pulse, bool touch, bool touchFirst) Vine
+    {
+        get
+        {
+            var v = VineContact;
+            return v == null ? default : (v.dañoEnredadera, v.tocandoEnredadera, v.tocandoEnredadera1);
+        }
+    }
 
     protected override void OnFirstFrame()
     {

@@ -85,7 +85,7 @@ public abstract class RunnerMoverN2 : Component
     /// The partner-died pose flags ("P2Murio"/"P2MurioM" or "P1Murio"/"P1MurioM").
     protected abstract (string name, bool value) PartnerDiedParameter { get; }
     protected abstract (string name, bool value) PartnerDiedHoldParameter { get; }
-    protected abstract bool VineTouch { get; }
+    protected abstract RunnerVineContactN2 VineContact { get; }
     /// The other runner, released together with this one.
     protected abstract RunnerMoverN2 Partner { get; }
     protected abstract Key FlipKey { get; }
@@ -103,6 +103,7 @@ public abstract class RunnerMoverN2 : Component
     public const string ParadaInicialTag = "ParadaInicial";
 
     protected bool HealthDead => Health != null && Health.isDead;
+    bool VineTouch => VineContact != null && VineContact.tocandoEnredadera;
 
     protected override void OnFirstFrame()
     {

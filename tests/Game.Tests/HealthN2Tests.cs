@@ -269,6 +269,37 @@ public class HealthN2Tests
         Assert.True(level.P2.Transform.Position.X < x2 - 0.1f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_vine_pulse_costs_a_point_at_most_every_1_5_s_and_a_first_touch_death_is_its_own_cause(int runner)
+    {
+        var level = new RunnerLevel();
+        level.Released();
+        RunnerHealthN2 h = runner == 1 ? level.H1 : level.H2;
+        RunnerMoverN2 m = runner == 1 ? level.P1 : level.P2;
+        var vine = m.GetComponent<RunnerVineContactN2>()!;
+        vine.tocandoEnredadera = true;
+        level.Frames(1);
+        Assert.True(m.anim.GetBool("IniciaEnredadera"));
+        Assert.Equal(3f, h.puntosVidaActual);
+
+        vine.dañoEnredadera = true;
+        level.Frames(1);
+        Assert.Equal(2f, h.puntosVidaActual);
+        level.Seconds(1.4f);
+        Assert.Equal(2f, h.puntosVidaActual);
+        level.Seconds(0.2f);
+        Assert.Equal(1f, h.puntosVidaActual);
+
+        vine.tocandoEnredadera1 = true;
+        level.Seconds(1.6f);
+        Assert.True(h.isDead);
+        Assert.True(h.muerteEnredadera1);
+        Assert.False(h.muerte2PlantasA);
+        Assert.True(m.anim.GetBool("MuerteEnredadera1"));
+    }
+
     [Fact]
     public void The_third_flower_patch_crossed_at_speed_heals_one_point_and_a_fourth_does_not()
     {
