@@ -24,7 +24,15 @@ sealed class Renderer : IDisposable
     /// Textures of sprites made at run time (not in the library) that go unused this many
     /// frames are let go, so a game that makes images as it plays does not fill the card.
     const int IdleFrames = 600;
-    readonly List<(WorldItem item, int place)> worldSorted = new();
+    readonly List<WorldItem> worldSorted = new();
+    // Layer, order, then farther (larger z) first; ties keep the list order. The engine's
+    // views are in this order already but for the layer, which only the demo sets.
+    readonly StableSorter<WorldItem> byLayer = new((a, b) =>
+    {
+        int k = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (k == 0) k = a.SortingOrder.CompareTo(b.SortingOrder);
+        return k != 0 ? k : b.Position.Z.CompareTo(a.Position.Z);
+    });
     readonly List<string> lines = new();
 
     /// Reference pixels per sprite pixel for frames drawn as nine-slices.
@@ -98,20 +106,12 @@ sealed class Renderer : IDisposable
         var centre = new Vector2(vx + vw / 2f, vy + vh / 2f);
         Vector2 ToScreen(Vector3 w) => new(centre.X + (w.X - view.Center.X) * ppu, centre.Y - (w.Y - view.Center.Y) * ppu);
 
-        // Layer, order, then farther (larger z) first; ties keep the list order. The engine's
-        // views are in this order already but for the layer, which only the demo sets.
         worldSorted.Clear();
-        foreach (var it in view.Items) worldSorted.Add((it, worldSorted.Count));
-        worldSorted.Sort(static (a, b) =>
-        {
-            int k = a.item.SortingLayer.CompareTo(b.item.SortingLayer);
-            if (k == 0) k = a.item.SortingOrder.CompareTo(b.item.SortingOrder);
-            if (k == 0) k = b.item.Position.Z.CompareTo(a.item.Position.Z);
-            return k != 0 ? k : a.place.CompareTo(b.place);
-        });
+        worldSorted.AddRange(view.Items);
+        byLayer.Sort(worldSorted);
 
         float halfW = vw / ppu / 2f + 1f, halfH = view.OrthographicSize + 1f;
-        foreach (var (it, _) in worldSorted)
+        foreach (var it in worldSorted)
         {
             var scale = it.Scale;
             var col = C(it.Color);

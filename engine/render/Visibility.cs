@@ -26,22 +26,16 @@ public sealed partial class RenderService : IEngineService
     public List<Camera> ActiveCameras() => new(GatherCameras());
 
     // The frame's buffers (visibility and drawing both run once a frame), kept from frame to frame.
-    readonly List<(Camera camera, int place)> cameraOrder = new();
     readonly List<Camera> cameras = new();
     readonly List<Rect> views = new();
+    readonly StableSorter<Camera> byDepth = new((a, b) => a.depth.CompareTo(b.depth));
 
     List<Camera> GatherCameras()
     {
-        cameraOrder.Clear();
-        foreach (var c in world.OrderedComponents())
-            if (c is Camera cam && cam.IsActiveAndEnabled) cameraOrder.Add((cam, cameraOrder.Count));
-        cameraOrder.Sort(static (a, b) =>
-        {
-            int k = a.camera.depth.CompareTo(b.camera.depth);
-            return k != 0 ? k : a.place.CompareTo(b.place);
-        });
         cameras.Clear();
-        foreach (var (cam, _) in cameraOrder) cameras.Add(cam);
+        foreach (var c in world.OrderedComponents())
+            if (c is Camera cam && cam.IsActiveAndEnabled) cameras.Add(cam);
+        byDepth.Sort(cameras);
         return cameras;
     }
 

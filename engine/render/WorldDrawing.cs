@@ -7,7 +7,11 @@ public sealed partial class RenderService
 {
     readonly List<Renderer> renderers = new();
     readonly List<WorldItem> items = new();
-    readonly List<(WorldItem item, int place)> itemOrder = new();
+    readonly StableSorter<WorldItem> drawOrder = new((a, b) =>
+    {
+        int k = a.SortingOrder.CompareTo(b.SortingOrder);
+        return k != 0 ? k : b.Position.Z.CompareTo(a.Position.Z);   // farther first
+    });
 
     void IEngineService.Draw()
     {
@@ -30,17 +34,8 @@ public sealed partial class RenderService
             items.Clear();
             foreach (var r in renderers)
                 if (r.TryGetBounds(out var b) && Touches(b, view)) r.AddItems(items);
-            // The place in scene order keeps the sort stable: equal keys keep scene order.
-            itemOrder.Clear();
-            foreach (var it in items) itemOrder.Add((it, itemOrder.Count));
-            itemOrder.Sort(static (a, b) =>
-            {
-                int k = a.item.SortingOrder.CompareTo(b.item.SortingOrder);
-                if (k == 0) k = b.item.Position.Z.CompareTo(a.item.Position.Z);   // farther first
-                return k != 0 ? k : a.place.CompareTo(b.place);
-            });
-            drawing.Items.Capacity = itemOrder.Count;
-            foreach (var (it, _) in itemOrder) drawing.Items.Add(it);
+            drawOrder.Sort(items);
+            drawing.Items.AddRange(items);
             world.Drawing.Views.Add(drawing);
         }
     }

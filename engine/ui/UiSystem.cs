@@ -61,12 +61,12 @@ public sealed class UiSystem : IEngineService
 
     // ---------------------------------------------------------------- layout
 
-    // The root canvases with their place in scene order, and the overlay with its place in
-    // the list: both are sorted twice a frame, and the place keeps the sort stable.
-    readonly List<(Canvas canvas, int place)> roots = new();
-    readonly List<(OverlayItem item, int place)> overlayOrder = new();
+    readonly List<Canvas> roots = new();
+    readonly StableSorter<Canvas> bySortOrder = new((a, b) => a.sortOrder.CompareTo(b.sortOrder));
+    // Lower depth on top: the window draws the list in order, so higher depths go first.
+    readonly StableSorter<OverlayItem> deepestFirst = new((a, b) => b.Depth.CompareTo(a.Depth));
 
-    List<(Canvas canvas, int place)> RootCanvases()
+    List<Canvas> RootCanvases()
     {
         roots.Clear();
         foreach (var c in world.OrderedComponents())
@@ -75,14 +75,10 @@ public sealed class UiSystem : IEngineService
             bool nested = false;
             for (var p = cv.Entity.Parent; p != null && !nested; p = p.Parent)
                 nested = p.GetComponent<Canvas>() is { } outer && outer.Enabled;
-            if (!nested) roots.Add((cv, roots.Count));
+            if (!nested) roots.Add(cv);
         }
         // Equal sort orders keep scene and hierarchy order.
-        roots.Sort(static (a, b) =>
-        {
-            int k = a.canvas.sortOrder.CompareTo(b.canvas.sortOrder);
-            return k != 0 ? k : a.place.CompareTo(b.place);
-        });
+        bySortOrder.Sort(roots);
         return roots;
     }
 
@@ -93,7 +89,7 @@ public sealed class UiSystem : IEngineService
         hits.Clear();
         var screen = new Rect(0, 0, FrameDrawing.ReferenceWidth, FrameDrawing.ReferenceHeight);
         int seq = 0;
-        foreach (var (canvas, _) in RootCanvases())
+        foreach (var canvas in RootCanvases())
             Walk(canvas.Entity, screen, 1f, true, canvas.sortOrder, items, ref seq);
     }
 
@@ -294,17 +290,7 @@ public sealed class UiSystem : IEngineService
         foreach (var c in world.OrderedComponents())
             if (c.IsActiveAndEnabled && Component.Overrides(c.GetType(), nameof(Component.OnOverlayDraw)))
                 world.SafeInvoke(c, "immediate-mode drawing", c.OnOverlayDraw);
-        if (overlay.Count < 2) return;
-        // Lower depth on top: the window draws the list in order, so higher depths go first.
-        overlayOrder.Clear();
-        foreach (var o in overlay) overlayOrder.Add((o, overlayOrder.Count));
-        overlayOrder.Sort(static (a, b) =>
-        {
-            int k = b.item.Depth.CompareTo(a.item.Depth);
-            return k != 0 ? k : a.place.CompareTo(b.place);
-        });
-        overlay.Clear();
-        foreach (var (o, _) in overlayOrder) overlay.Add(o);
+        deepestFirst.Sort(overlay);
     }
 
     public void EntityDeactivated(Entity entity, bool destroyed)
