@@ -96,9 +96,11 @@ public class SeguidorCamaraP1Pers : seguidorCamara
         if (posJugador == null) return;
         float x = Transform.Position.X;
         float r = posJugador.Position.X;
-        if (!AllGlides && !persCerca) newPosition = Smooth(x, r, smoothTime + .3f);
-        if (!AllGlides && persCerca) newPosition = Smooth(x, r - disMovC, smoothTime + .6f);
-        if (!AllGlides && persMuyCerca) newPosition = Smooth(x, r - 3f, smoothTime + .6f);
+        if (!AllGlides)
+        {
+            newPosition = persCerca ? Smooth(x, r - disMovC, smoothTime + .6f) : Smooth(x, r, smoothTime + .3f);
+            if (persMuyCerca) newPosition = Smooth(x, r - 3f, smoothTime + .6f);
+        }
         Glides(x, r);
         MoveTo(newPosition);
     }
