@@ -309,12 +309,12 @@ public abstract class RunnerHealthN2 : Component
         }
 
         // The third patch crossed at speed heals one point.
-        if (m != null)
+        if (m != null && FastOverFlowers(m))
         {
-            if (tocoFlorAzul1 && FastOverFlowers(m)) { tocoFlorAzul1 = false; CrossedFlowers(); }
-            if (tocoFlorAzul2 && FastOverFlowers(m)) { tocoFlorAzul2 = false; CrossedFlowers(); }
-            if (tocoFlorAzul3 && FastOverFlowers(m)) { tocoFlorAzul3 = false; CrossedFlowers(); }
-            if (tocoFlorAzul4 && FastOverFlowers(m)) { tocoFlorAzul4 = false; CrossedFlowers(); }
+            CrossedFlowers(ref tocoFlorAzul1);
+            CrossedFlowers(ref tocoFlorAzul2);
+            CrossedFlowers(ref tocoFlorAzul3);
+            CrossedFlowers(ref tocoFlorAzul4);
         }
 
         // The first half of a flip near an enemy makes the runner untouchable.
@@ -400,8 +400,10 @@ public abstract class RunnerHealthN2 : Component
         if (!tocoSetaAb && m != null) m.activarSetaMoviendose = false;
     }
 
-    void CrossedFlowers()
+    void CrossedFlowers(ref bool patch)
     {
+        if (!patch) return;
+        patch = false;
         numFloresAzulesTocadas++;
         StartRoutine(FloresAzulesTocadas());
     }
