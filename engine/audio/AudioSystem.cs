@@ -21,20 +21,13 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
     double lastPull = double.NegativeInfinity;
 
     public SoundMixer Mixer { get; set; } = SoundMixer.Standard();
-    /// Every synthesised clip by sound name (set by the host at start-up).
+    /// Every synthesised clip by sound name (set at start-up by the content boot).
     public ClipLibrary Clips { get; set; } = new();
 
     public AudioSystem(World w)
     {
         world = w;
         w.AudioRenderer = this;
-    }
-
-    /// Start-up: the mixer from "mixer.json" and every clip from the recipes of the sounds folder.
-    public void LoadContent(string soundsDir)
-    {
-        Mixer = SoundMixer.Load(Path.Combine(soundsDir, "mixer.json"), world.Log);
-        Clips = ClipLibrary.Load(soundsDir, world.Log);
     }
 
     /// True while a device has pulled samples lately.
