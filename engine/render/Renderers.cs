@@ -47,10 +47,13 @@ public sealed class SpriteDrawer : Renderer
         float x1 = x0 + size.X * Tiles, y1 = y0 + size.Y;
         if (flipX) (x0, x1) = (-x1, -x0);
         if (flipY) (y0, y1) = (-y1, -y0);
-        var a = t.ToWorld(new Vector3(x0, y0, 0));
-        var b = t.ToWorld(new Vector3(x1, y0, 0));
-        var c = t.ToWorld(new Vector3(x1, y1, 0));
-        var d = t.ToWorld(new Vector3(x0, y1, 0));
+        // The four corners through one world map (each ToWorld would walk the parents again).
+        t.WorldMatrix(out var m00, out var m01, out var m10, out var m11, out var p0);
+        Vector2 Corner(float x, float y) => new(m00 * x + m01 * y + p0.X, m10 * x + m11 * y + p0.Y);
+        var a = Corner(x0, y0);
+        var b = Corner(x1, y0);
+        var c = Corner(x1, y1);
+        var d = Corner(x0, y1);
         float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
         float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
         bounds = Rect.MinMax(minX, minY, maxX, maxY);
