@@ -79,7 +79,7 @@ public sealed class SceneManager
     public SceneOperation? LoadAdditiveAsync(string name)
     {
         if (!Exists(name)) return null;
-        var op = new SceneOperation(name, false, null);
+        var op = new SceneOperation(world, name, false, null);
         queue.Enqueue(op);
         return op;
     }
@@ -90,7 +90,7 @@ public sealed class SceneManager
         var scene = loaded.FirstOrDefault(s => s.IsLive && s.Name == name && !s.unloadRequested);
         if (scene == null) return null;
         scene.unloadRequested = true;
-        var op = new SceneOperation(name, true, scene);
+        var op = new SceneOperation(world, name, true, scene);
         queue.Enqueue(op);
         return op;
     }
@@ -177,7 +177,7 @@ public sealed class SceneManager
             queue.Dequeue();
             if (op.Scene != null && op.Scene.IsLive) Teardown(op.Scene);
             op.progress = 1f; op.isDone = true;
-            op.RaiseCompleted(world);
+            op.RaiseCompleted();
             return;
         }
         op.framesRun++;
@@ -192,7 +192,7 @@ public sealed class SceneManager
         op.Scene = scene;
         if (scene != null) StartScene(scene, LoadMode.Additive);
         op.progress = 1f; op.isDone = true;
-        op.RaiseCompleted(world);
+        op.RaiseCompleted();
     }
 
     internal void KeepAlive(Entity e)

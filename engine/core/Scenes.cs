@@ -61,19 +61,28 @@ public sealed class SceneOperation
     public Scene? Scene { get; internal set; }
     public event Action<SceneOperation>? completed;
     internal int framesRun;
-    internal SceneOperation(string name, bool unload, Scene? scene) { SceneName = name; IsUnload = unload; Scene = scene; }
-    internal void RaiseCompleted(World w)
+    readonly World world;
+    internal SceneOperation(World world, string name, bool unload, Scene? scene)
+    {
+        this.world = world; SceneName = name; IsUnload = unload; Scene = scene;
+    }
+    internal void RaiseCompleted()
     {
         var handlers = completed;
         if (handlers == null) return;
-        foreach (Action<SceneOperation> h in handlers.GetInvocationList())
-        {
-            try { h(this); }
-            catch (Exception ex) { w.ReportException(ex, h.Target as Component, "scene operation completion"); }
-        }
+        foreach (Action<SceneOperation> h in handlers.GetInvocationList()) Run(h);
+    }
+    void Run(Action<SceneOperation> h)
+    {
+        try { h(this); }
+        catch (Exception ex) { world.ReportException(ex, h.Target as Component, "scene operation completion"); }
     }
     /// Adds a completion handler; when the operation is already done it runs at once.
-    public void OnCompleted(Action<SceneOperation> handler) => completed += handler;
+    public void OnCompleted(Action<SceneOperation> handler)
+    {
+        if (isDone) Run(handler);
+        else completed += handler;
+    }
 }
 
 /// The build list: which scene has which build index. The menu scene is index 0.

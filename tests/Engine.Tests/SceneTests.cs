@@ -32,6 +32,9 @@ public class SceneTests
             Assert.True(progress.Count < 20);
         }
         Assert.Equal(new[] { "L1 done, objects True", "L2 done" }, events);
+        // A handler added once the operation is done runs at once, not never.
+        op1.OnCompleted(o => events.Add("late"));
+        Assert.Equal("late", events[^1]);
         Assert.All(progress.Where(p => p >= 0), p => Assert.InRange(p, 0f, 0.9f));
         Assert.True(progress.Where(p => p >= 0).SequenceEqual(progress.Where(p => p >= 0).OrderBy(p => p)));
         // The active scene stays the menu scene, with build index 0.
