@@ -11,8 +11,6 @@ public sealed class AtApplicationStartAttribute : Attribute { }
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class SceneFieldAttribute : Attribute { }
 
-/// Engine services that hook into the frame (physics, animation, audio, user interface,
-/// rendering). Each hook is called at its place in the frame (see FrameLoop.cs).
 /// Mixes the game's sound; the window pulls samples from it (a test may too).
 public interface IAudioRenderer
 {
@@ -20,6 +18,8 @@ public interface IAudioRenderer
     void Render(Span<float> interleavedStereo, int sampleRate);
 }
 
+/// Engine services that hook into the frame (physics, animation, audio, user interface,
+/// rendering). Each hook is called at its place in the frame (see FrameLoop.cs).
 public interface IEngineService
 {
     /// After input is sampled, before physics (pointer events for widgets).
