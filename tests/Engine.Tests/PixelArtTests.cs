@@ -151,7 +151,7 @@ public class PixelArtTests
             "icon/pause", "icon/play", "icon/sound", "icon/music",
             "icon/flag_es", "icon/flag_en", "icon/flag_it", "icon/flag_pt", "runner1/portrait", "robot2/portrait",
         });
-        Assert.Empty(needed.Where(n => !lib.Contains(n)));
+        Assert.DoesNotContain(needed, n => !lib.Contains(n));
         // The two runners share their poses but not their colours.
         Assert.NotEqual(lib.Get("runner1/run0")!.Pixels, lib.Get("runner2/run0")!.Pixels);
     }
