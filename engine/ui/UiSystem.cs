@@ -142,14 +142,14 @@ public sealed class UiSystem : IEngineService
     static UiControl? ControlOf(UiGraphic? g)
     {
         for (var e = g?.Entity; e != null; e = e.Parent)
-            foreach (var c in e.Components)
+            foreach (var c in e.components)
                 if (c is UiControl ctl && ctl.IsActiveAndEnabled) return ctl;
         return null;
     }
     static Component? DragReceiverOf(UiGraphic? g)
     {
         for (var e = g?.Entity; e != null; e = e.Parent)
-            foreach (var c in e.Components)
+            foreach (var c in e.components)
                 if (c.IsActiveAndEnabled && (Component.Overrides(c.GetType(), nameof(Component.OnDrag)) || Component.Overrides(c.GetType(), nameof(Component.OnEndDrag))))
                     return c;
         return null;
