@@ -249,11 +249,18 @@ public sealed partial class PhysicsWorld : IEngineService
     /// Every solid collider on the mask's layers that overlaps the circle, in scene order.
     public Collider[] CollidersInCircle(Vector2 point, float radius, LayerMask mask)
     {
-        Refresh();
         var found = new List<Collider>();
-        foreach (var c in colliders)
-            if (InCircle(c, point, radius, mask)) found.Add(c);
+        CollidersInCircle(point, radius, mask, found);
         return found.ToArray();
+    }
+
+    /// The same, filling a list the caller keeps (probes that ask every physics step).
+    public void CollidersInCircle(Vector2 point, float radius, LayerMask mask, List<Collider> results)
+    {
+        Refresh();
+        results.Clear();
+        foreach (var c in colliders)
+            if (InCircle(c, point, radius, mask)) results.Add(c);
     }
     public Collider[] CollidersInCircle(Vector3 point, float radius, LayerMask mask) =>
         CollidersInCircle(new Vector2(point.X, point.Y), radius, mask);

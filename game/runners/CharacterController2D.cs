@@ -22,6 +22,8 @@ public class CharacterController2D : Component
     public Collider m_CrouchDisableCollider;
 
     public const float k_GroundedRadius = .2f;
+    // Kept between physics steps: the ground probe asks every step.
+    readonly List<Collider> groundHits = new();
     public bool m_Grounded;
     public const float k_CeilingRadius = .2f;
     public Body m_Rigidbody2D;
@@ -46,7 +48,9 @@ public class CharacterController2D : Component
         if (m_GroundCheck == null) return;
         // One landing event per ground collider found: two overlapping floor pieces
         // under the feet raise it twice, as the scene bindings expect.
-        foreach (var c in World.Physics().CollidersInCircle(m_GroundCheck.Position, k_GroundedRadius, m_WhatIsGround))
+        var p = m_GroundCheck.Position;
+        World.Physics().CollidersInCircle(new Vector2(p.X, p.Y), k_GroundedRadius, m_WhatIsGround, groundHits);
+        foreach (var c in groundHits)
         {
             if (c.Entity == Entity) continue;
             m_Grounded = true;
