@@ -296,12 +296,9 @@ public abstract class RunnerMoverN2 : Component
     /// Stops this runner for good.
     protected void StopForGood()
     {
+        CancelarMov();
         paradaInicial = false;
-        cancelarSalto = true;
-        cancelarCorrer = true;
-        botonCorrer = false;
         velocidad = 0f;
-        bloqueoBotones = true;
     }
 
     protected override void OnTriggerBegin(Collider other)
