@@ -132,7 +132,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void An_object_switching_itself_off_on_entry_leaves_the_other_side_told_of_entry_then_exit()
+    public void An_object_switching_itself_off_on_entry_leaves_the_other_side_told_of_entry_then_exit_and_its_untold_components_hear_nothing()
     {
         var log = new List<string>();
         Entity orb = null!;
@@ -148,9 +148,10 @@ public class PhysicsTests
         w.FindByName("Runner")!.Transform.Position = Vector3.Zero;
         w.Step(0.02f);
         Assert.False(orb.ActiveSelf);
-        Assert.Equal(new[] { "Runner:enter:Orb", "Orb:exit:Runner", "Runner:exit:Orb" }, log);
+        // The orb's log comes after the switch: it never heard the enter, so hears no exit.
+        Assert.Equal(new[] { "Runner:enter:Orb", "Runner:exit:Orb" }, log);
         w.Run(3);
-        Assert.Equal(3, log.Count);
+        Assert.Equal(2, log.Count);
         Assert.False(w.Log.HasErrors);
     }
 
