@@ -3,27 +3,6 @@ using Lanes.Engine;
 
 namespace Lanes.Game;
 
-/// One named entry of a sound bank, filled in the scene. The bank makes its audio source
-/// when it is created and keeps it for as long as the bank lives.
-[Serializable]
-public class Sound
-{
-    /// Callers ask for the entry by this name, compared exactly.
-    public string name = "";
-    public SoundClip? clip;
-    /// Starting volume of the source, 0..1.
-    public float volume = 1f;
-    /// 0.1..3.
-    public float pitch = 1f;
-    public bool loop;
-    /// -1 (left) .. 1 (right).
-    public float panStereo;
-    /// Music or effects: the volume options act on these groups.
-    public MixerGroup? audioMixergroup;
-    /// Made by the bank; never set in the scene.
-    [NonSerialized] public SoundSource? source;
-}
-
 /// What each bank names of its own; everything else the four banks do alike (SoundBank).
 interface ISoundBank
 {
@@ -137,36 +116,4 @@ static class SoundBank
         source.Stop();
         source.volume = entry.volume;
     }
-}
-
-/// A bank placed in a scene: its entries, their sources made at creation and the five
-/// calls the scenes and the components make. Each bank names its gradual-start target
-/// and, where it differs, where its gradual stop ends. The main bank, a singleton, makes
-/// the same calls itself.
-public abstract class SoundBankComponent : Component, ISoundBank
-{
-    public Sound[] sounds = Array.Empty<Sound>();
-
-    /// See `ISoundBank.FadeTarget`.
-    protected virtual float FadeTarget(Sound entry) => entry.volume;
-    protected virtual void RememberFadeTarget(float volume) { }
-    protected virtual float SilentAt => 0.01f;
-    /// After Play has found its entry and started it.
-    protected virtual void Played() { }
-
-    Sound[]? ISoundBank.Entries => sounds;
-    float ISoundBank.FadeTarget(Sound entry) => FadeTarget(entry);
-    void ISoundBank.RememberFadeTarget(float volume) => RememberFadeTarget(volume);
-    float ISoundBank.SilentAt => SilentAt;
-
-    protected override void OnCreate() => SoundBank.MakeSources(this);
-
-    public void Play(string name)
-    {
-        if (SoundBank.Play(this, name)) Played();
-    }
-    public void Play1Vez(string name) => SoundBank.PlayOnce(this, name);
-    public void Stop(string name) => SoundBank.Stop(this, name);
-    public void ReproducirGradualmenteClip(string name) => SoundBank.FadeIn(this, name);
-    public void PararGradualmenteClip(string name) => SoundBank.FadeOut(this, name);
 }
