@@ -7,10 +7,11 @@ namespace Lanes.Game;
 interface ISoundBank
 {
     Sound[]? Entries { get; }
-    /// The volume a gradual start rises to, read again at every step: one value per bank,
-    /// so a second gradual start retargets every sound still rising on that bank.
-    float FadeTarget { get; }
-    /// A gradual start remembers the volume its source had as the bank's target.
+    /// The volume a gradual start of this entry rises to: the entry's authored volume on
+    /// most banks. It comes from the scene, never from the source, so a stop or start cut
+    /// short cannot leave later attempts' music quieter.
+    float FadeTarget(Sound entry);
+    /// A gradual start notes the target it rises to (the banks' `almacenNivelSonido`).
     void RememberFadeTarget(float volume);
     /// A gradual stop stops the source once its volume is no longer above this.
     float SilentAt { get; }
@@ -73,41 +74,46 @@ static class SoundBank
     {
         var s = Find(bank, name);
         if (s?.source == null) return;
-        bank.RememberFadeTarget(s.source.volume);
+        float target = bank.FadeTarget(s);
+        bank.RememberFadeTarget(target);
         s.source.volume = 0f;
-        bank.StartRoutine(RiseToTarget(bank, s.source));
+        bank.StartRoutine(RiseToTarget(s.source, target));
     }
 
     public static void FadeOut<TBank>(TBank bank, string name) where TBank : Component, ISoundBank
     {
         var s = Find(bank, name);
         if (s?.source == null) return;
-        bank.StartRoutine(FallToSilence(s.source, bank.SilentAt));
+        bank.StartRoutine(FallToSilence(s, bank.SilentAt));
     }
 
     // Steps once per frame, at its end, whatever the time scale: fades go on while paused.
-    static IEnumerator RiseToTarget(ISoundBank bank, SoundSource source)
+    // Each start rises to its own target, so a second start on the bank (the game-over
+    // intro, then its loop) leaves the first at its own volume too.
+    static IEnumerator RiseToTarget(SoundSource source, float target)
     {
         source.Play();
-        while (source.volume < bank.FadeTarget)
+        while (source.volume < target)
         {
+            // Unclamped: the last step may pass the target by up to one step, and a stop
+            // running at the same time (falling half as fast) then still lets this end.
             source.volume += FadeInStep;
             yield return WaitFrameEnd.Instance;
         }
     }
 
-    static IEnumerator FallToSilence(SoundSource source, float silentAt)
+    static IEnumerator FallToSilence(Sound entry, float silentAt)
     {
-        // The volume goes back once the source has stopped: the sources live as long as the
-        // menu scene, and the next gradual start takes the volume it finds as its target,
-        // so a source left at 0.01 would make the level music near silent on every replay.
-        float before = source.volume;
+        var source = entry.source!;
         while (source.volume > silentAt)
         {
             source.volume -= FadeOutStep;
             yield return WaitFrameEnd.Instance;
         }
+        // The sources live as long as their bank (the main bank's as long as the menu
+        // scene), so the authored volume goes back once the source has stopped: a later
+        // Play is heard at it whatever overlapping fades left behind.
         source.Stop();
-        source.volume = before;
+        source.volume = entry.volume;
     }
 }

@@ -11,14 +11,14 @@ public abstract class SoundBankComponent : Component, ISoundBank
     public Sound[] sounds = Array.Empty<Sound>();
 
     /// See `ISoundBank.FadeTarget`.
-    protected abstract float FadeTarget { get; }
-    protected abstract void RememberFadeTarget(float volume);
+    protected virtual float FadeTarget(Sound entry) => entry.volume;
+    protected virtual void RememberFadeTarget(float volume) { }
     protected virtual float SilentAt => 0.01f;
     /// After Play has found its entry and started it.
     protected virtual void Played() { }
 
     Sound[]? ISoundBank.Entries => sounds;
-    float ISoundBank.FadeTarget => FadeTarget;
+    float ISoundBank.FadeTarget(Sound entry) => FadeTarget(entry);
     void ISoundBank.RememberFadeTarget(float volume) => RememberFadeTarget(volume);
     float ISoundBank.SilentAt => SilentAt;
 
