@@ -64,7 +64,7 @@ public sealed partial class World
 
     /// The running members of a kind, in call order. Do not keep or change the list: walk a
     /// Members copy where the walk runs game code that can switch objects on or off.
-    public IReadOnlyList<Component> Running(ComponentKind kind)
+    internal List<Component> Running(ComponentKind kind)
     {
         var l = ListOf(kind);
         if (l.Unsorted) Sort(l);
