@@ -7,17 +7,6 @@ namespace Lanes.Engine;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class AtApplicationStartAttribute : Attribute { }
 
-/// A field that the scene data sets and that instantiate copies although it is not public.
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class SceneFieldAttribute : Attribute { }
-
-/// Mixes the game's sound; the window pulls samples from it (a test may too).
-public interface IAudioRenderer
-{
-    /// Fills interleaved stereo samples (-1..1) at the given rate, advancing playback.
-    void Render(Span<float> interleavedStereo, int sampleRate);
-}
-
 /// Engine services that hook into the frame (physics, animation, audio, user interface,
 /// rendering). Each hook is called at its place in the frame (see FrameLoop.cs).
 public interface IEngineService

@@ -5,7 +5,7 @@ namespace Lanes.Game;
 /// The title cover's bank.
 public class AudioManager2 : SoundBankComponent
 {
-    /// The bank's gradual-start target: the volume of the last sound that began one.
+    /// The target of the last gradual start on this bank (its entry's authored volume).
     public float almacenNivelSonido;
     public MixerSnapshot? volumeUp;
     public MixerSnapshot? volumeDown;
@@ -24,7 +24,6 @@ public class AudioManager2 : SoundBankComponent
         }
     }
 
-    protected override float FadeTarget => almacenNivelSonido;
     protected override void RememberFadeTarget(float volume) => almacenNivelSonido = volume;
     // The title music's gradual stop ends a little earlier than the other banks'.
     protected override float SilentAt => 0.03f;
