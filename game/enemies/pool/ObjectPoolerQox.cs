@@ -20,16 +20,18 @@ public class ObjectPoolerQox : Component
         public int size;
     }
 
-    /// The pool created last; spawners copy it before their first frame. Never cleared, so
-    /// after a level unloads it still names that level's pool until the next one registers.
-    public static ObjectPoolerQox? Instance;
+    /// The pool created last in the running world; spawners copy it before their first
+    /// frame. Never cleared, so after a level unloads it still names that level's pool
+    /// until the next one registers.
+    public static ObjectPoolerQox? Instance =>
+        World.CurrentOrNull is { } w && w.Singletons.TryGetValue(typeof(ObjectPoolerQox), out var o) ? (ObjectPoolerQox)o : null;
 
     public List<Pool> pools = new();
     /// One ring per record, in hand-out order, built before the pool's first frame.
     [NonSerialized] public Dictionary<string, Queue<Entity>> poolDictionary = new();
 
     // The last pool created wins; there is no check for a second one.
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Singletons[typeof(ObjectPoolerQox)] = this;
 
     protected override void OnFirstFrame()
     {
