@@ -21,17 +21,15 @@ public class ObjectPoolerQox : Component
     }
 
     /// The pool created last in the running world; spawners copy it before their first
-    /// frame. Never cleared, so after a level unloads it still names that level's pool
-    /// until the next one registers.
-    public static ObjectPoolerQox? Instance =>
-        World.CurrentOrNull is { } w && w.Singletons.TryGetValue(typeof(ObjectPoolerQox), out var o) ? (ObjectPoolerQox)o : null;
+    /// frame. A pool that has gone with its level reads as none.
+    public static ObjectPoolerQox? Instance => World.CurrentOrNull?.Registry.Get<ObjectPoolerQox>(typeof(ObjectPoolerQox));
 
     public List<Pool> pools = new();
     /// One ring per record, in hand-out order, built before the pool's first frame.
     [NonSerialized] public Dictionary<string, Queue<Entity>> poolDictionary = new();
 
     // The last pool created wins; there is no check for a second one.
-    protected override void OnCreate() => World.Singletons[typeof(ObjectPoolerQox)] = this;
+    protected override void OnCreate() => World.Registry.Set(typeof(ObjectPoolerQox), this);
 
     protected override void OnFirstFrame()
     {
