@@ -11,7 +11,7 @@ public delegate object? AssetResolver(string name, Type fieldType, World world);
 
 /// Named assets made elsewhere, by prefix: a scene value "sprite:runner1/run0" asks the
 /// resolver registered for "sprite". The boot code registers the ones the game has
-/// (sprites are built in; sounds and mixer snapshots come with the audio service).
+/// (sprites are built in; the content boot adds sounds, mixer groups and snapshots).
 public sealed class AssetResolvers
 {
     readonly Dictionary<string, AssetResolver> resolvers = new(StringComparer.Ordinal);

@@ -195,11 +195,11 @@ public class AudioTests
 
         audio.Mixer.SetFloat("musicVol", 20f * MathF.Log10(0.5f));
         s.panStereo = 0;
-        w.AudioRenderer.Render(buf, 48000);
+        w.AudioRenderer!.Render(buf, 48000);
         Assert.Equal(0.125f, buf[100], 3);
         Assert.Equal(0.125f, buf[101], 3);
         audio.Mixer.SetFloat("musicVol", 20f * MathF.Log10(0f));
-        w.AudioRenderer.Render(buf, 48000);
+        w.AudioRenderer!.Render(buf, 48000);
         Assert.All(buf, v => Assert.Equal(0f, v));
     }
 
