@@ -8,7 +8,8 @@ namespace Lanes.Engine;
 /// visibility, drawing, pointer events).
 public abstract partial class Component : EngineObject
 {
-    public Entity Entity { get; internal set; }
+    /// Set when the component is added to its object, before any of its steps runs.
+    public Entity Entity { get; internal set; } = null!;
     public Transform Transform => Entity.Transform;
     public World World => Entity.World;
     public string Name => Entity.Name;

@@ -114,7 +114,9 @@ public class LifecycleTests
         t.Load("A");
         t.Frames(2);
         var errors = t.World.Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
-        Assert.Equal(2, errors.Count);
+        // Logged once (repeats are counted, see FaultReportTests); the step still runs.
+        Assert.Single(errors);
+        Assert.Equal(2, t.World.FindByName("Bad")!.GetComponent<Thrower>()!.frames);
         Assert.Contains("A/Bad", errors[0].Text);
         Assert.Contains("Thrower", errors[0].Text);
         Assert.Contains("boom", errors[0].Text);
@@ -289,5 +291,31 @@ public class LifecycleTests
         t.World.Destroy(second);
         t.Frame(); trace.Clear(); t.Frame();
         Assert.Equal(new[] { "a", "c", "late", "z", "b" }, trace);
+    }
+}
+
+public sealed class FaultReportTests
+{
+    sealed class Throws : Component
+    {
+        protected override void OnFrame() => throw new InvalidOperationException("broken " + Entity.Name);
+    }
+
+    [Fact]
+    public void A_step_that_throws_every_frame_is_logged_once_then_as_a_count_and_each_component_on_its_own()
+    {
+        var t = new TestWorld();
+        t.Scene("S", s => { new Entity(s, "A").AddComponent<Throws>(); new Entity(s, "B").AddComponent<Throws>(); });
+        t.Load("S");
+        t.World.Log.Info("first useful line");
+        t.Frames(60 * 25);
+
+        var errors = t.World.Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.Single(errors, e => e.Text.Contains("broken A") && !e.Text.Contains("again"));
+        Assert.Single(errors, e => e.Text.Contains("broken B") && !e.Text.Contains("again"));
+        // Twenty-five seconds at ten between counts: two counts each, every throw accounted for.
+        var counts = errors.Where(e => e.Text.Contains("broken A") && e.Text.Contains("again")).ToList();
+        Assert.Equal(2, counts.Count);
+        Assert.Contains(t.World.Log.Entries, e => e.Text == "first useful line");
     }
 }
