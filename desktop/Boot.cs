@@ -23,19 +23,16 @@ static class Boot
         return world;
     }
 
-    /// "--scene demo" and "--scene gallery" are the window's own screens; any other name
-    /// (or none: the first scene of the build list, the menu) boots from the content.
-    public static DemoScreen? Start(World world, Options options)
+    /// "--scene gallery" is the window's sprite gallery, for developers; any other name (or
+    /// none: the first scene of the build list, the menu) boots from the content.
+    public static void Start(World world, Options options)
     {
-        switch (options.Scene)
+        if (options.Scene == "gallery")
         {
-            case "demo":
-                return world.AddService(new DemoScreen(world, DemoScreen.Mode.Demo));
-            case "gallery":
-                return world.AddService(new DemoScreen(world, DemoScreen.Mode.Gallery));
+            world.AddService(new SpriteGallery(world));
+            return;
         }
         if (world.Boot(options.Scene) == null)
             world.Log.Error($"window: the scene '{options.Scene ?? world.Scenes.BuildList.NameAt(0)}' could not be loaded");
-        return null;
     }
 }

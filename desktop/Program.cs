@@ -53,13 +53,8 @@ static class Program
         // so a script's frame numbers mean the same thing in both.
         bool fixedStep = options.Frames != null || script != null;
 
-        var ownScreen = Boot.Start(world, options);
+        Boot.Start(world, options);
         renderer.Upload(world.Sprites);
-        // Until the scenes first draw something (a camera, a canvas), the window's demo
-        // stands in, so an unfinished scene still opens on a picture. Once they have
-        // drawn, an empty frame (between two loads) stays empty.
-        DemoScreen? standIn = null;
-        bool scenesDrew = false;
 
         // Ctrl+C or a polite kill ends the loop like the close button, so settings are flushed.
         bool stop = false;
@@ -78,16 +73,6 @@ static class Program
             float dt = fixedStep ? 1f / 60f : GetFrameTime();
             world.Step(dt);
             audio.Pump(world.AudioRenderer);
-            scenesDrew |= !IsEmpty(world.Drawing);
-            if (ownScreen == null && !scenesDrew)
-            {
-                if (standIn == null)
-                {
-                    log.Info("window: the scene draws nothing; the window's demo stands in");
-                    standIn = new DemoScreen(world, DemoScreen.Mode.Demo);
-                }
-                standIn.StandIn(world.Time.UnscaledDeltaTime);
-            }
 
             frames++;
             bool last = options.Frames is { } n && frames >= n;
@@ -130,8 +115,6 @@ static class Program
         fixed (byte* p = bytes)
             SetWindowIcon(new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
-
-    static bool IsEmpty(FrameDrawing d) => d.Views.Count == 0 && d.Ui.Count == 0 && d.Overlay.Count == 0;
 
     static void FeedInput(InputState input, int w, int h, ref bool focused)
     {

@@ -63,7 +63,7 @@ public sealed partial class World
 
         foreach (var s in ServiceSnapshot) s.AfterLateFrame();               // (8)
 
-        Drawing.Clear();                                              // (9)
+        foreach (var s in ServiceSnapshot) s.BeginDraw();                    // (9)
         foreach (var s in ServiceSnapshot) s.Draw();
 
         Routines.ResumeFrameEnd();                                    // (10)

@@ -47,8 +47,9 @@ public static class MathX
         float output = target + (change + temp) * exp;
         if (originalTo - current > 0f == output > originalTo)
         {
+            // At the target: at rest (a frame of time 0 would make 0 / 0 here).
             output = originalTo;
-            velocity = (output - originalTo) / deltaTime;
+            velocity = 0f;
         }
         return output;
     }
@@ -71,7 +72,7 @@ public static class MathX
         if (Vector3.Dot(originalTo - current, output - originalTo) > 0f)
         {
             output = originalTo;
-            velocity = (output - originalTo) / deltaTime;
+            velocity = Vector3.Zero;
         }
         return output;
     }

@@ -7,17 +7,6 @@ namespace Lanes.Engine;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class AtApplicationStartAttribute : Attribute { }
 
-/// A field that the scene data sets and that instantiate copies although it is not public.
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class SceneFieldAttribute : Attribute { }
-
-/// Mixes the game's sound; the window pulls samples from it (a test may too).
-public interface IAudioRenderer
-{
-    /// Fills interleaved stereo samples (-1..1) at the given rate, advancing playback.
-    void Render(Span<float> interleavedStereo, int sampleRate);
-}
-
 /// Engine services that hook into the frame (physics, animation, audio, user interface,
 /// rendering). Each hook is called at its place in the frame (see FrameLoop.cs).
 public interface IEngineService
@@ -30,6 +19,8 @@ public interface IEngineService
     void Animate(float deltaTime) { }
     /// Step (8): after the late per-frame steps (visibility).
     void AfterLateFrame() { }
+    /// Step (9), first, in every service: start a new picture (the render service empties it).
+    void BeginDraw() { }
     /// Step (9): build what the window draws; the single immediate-mode drawing pass.
     void Draw() { }
     /// Once per frame after everything else, on unscaled time (audio, mixer transitions).
@@ -44,6 +35,10 @@ public interface IEngineService
 /// the services. One thread; tests make one World each and step it frame by frame.
 public sealed partial class World
 {
+    // The engine's one mutable static. Components reach their world through their object,
+    // but some code has no object to ask: a manager's static `Instance`, the application-
+    // start hooks, the scene calls of the scene data. Per thread, so that tests stepping
+    // worlds side by side never meet.
     [ThreadStatic] static World? current;
     /// The world running on this thread (set when created and at every frame).
     public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread");
@@ -58,17 +53,10 @@ public sealed partial class World
     public DataFolders Files { get; }
     public RandomSource Random { get; } = new();
     public List<IEngineService> Services { get; } = new();
-    /// What the window draws this frame (filled at frame step 9).
-    public FrameDrawing Drawing { get; } = new();
-    /// Every sprite by name, shared by the scenes (loaded at start-up from the content).
-    public SpriteLibrary Sprites { get; set; } = new();
-    /// The sound the window plays: set by the audio service when it starts.
-    public IAudioRenderer? AudioRenderer { get; set; }
     readonly Dictionary<Type, object> services = new();
     public bool QuitRequested { get; private set; }
-    /// Registered scene-wide managers, one per type. Kept per world (not in statics) so
-    /// that tests running side by side never see each other's managers.
-    public Dictionary<Type, object> Singletons { get; } = new();
+    /// The scene-wide instances (managers, records), each under its key.
+    public InstanceRegistry Registry { get; } = new();
     public List<Assembly> GameAssemblies { get; } = new();
 
     public World(SettingsStore? settings = null, DataFolders? files = null)

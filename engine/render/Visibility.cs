@@ -1,11 +1,5 @@
 namespace Lanes.Engine;
 
-public static class RenderingAccess
-{
-    /// The world's rendering service (visibility and the world's picture), made on first use.
-    public static RenderService Rendering(this World w) => w.GetService<RenderService>() ?? w.AddService(new RenderService(w));
-}
-
 /// Visibility, judged once per frame after the late steps (frame step 8), when the cameras
 /// have moved. A renderer is visible while it is on and its bounds touch the view of at
 /// least one active camera. Became-visible and became-invisible go to the enabled components
@@ -17,11 +11,8 @@ public static class RenderingAccess
 /// - A renderer switched off while visible becomes invisible at the next pass, with the
 ///   notification.
 /// - Deactivating the object (or destroying the renderer) resets the state silently.
-public sealed partial class RenderService : IEngineService
+public sealed partial class RenderService
 {
-    readonly World world;
-    public RenderService(World world) { this.world = world; }
-
     /// The active cameras, lowest depth first (ties in scene order).
     public List<Camera> ActiveCameras() => new(GatherCameras());
 

@@ -21,6 +21,3 @@ public class RobotinController : Component
         Transform.Position = new Vector3(p.X - disX, (p.Y + disY) * maxSubidaRobot / maxSubidaP1, 0f);
     }
 }
-
-/// Runner 2's robot follower: the same behaviour (the scene gives it a negative `disX`).
-public class RobotinP2Controller : RobotinController { }

@@ -122,44 +122,46 @@ public abstract class RunnerHealthN2 : Component
     protected override void OnTriggerBegin(Collider other)
     {
         var tag = other.Entity.Tag;
-        bool guardA = !recibeDaño && !noTocar && !isDead;
-        bool guardB = !recibeDaño && !isDead;
+        // Enemies hit only a runner that is neither hurt nor dead; the ones a flip escapes
+        // also miss it during the first half of a flip near an enemy (`noTocar`).
+        bool hittable = !recibeDaño && !isDead;
+        bool hittableOutOfFlip = hittable && !noTocar;
         EnterJellyfish(tag);
-        if (tag == "Carnivora" && guardA) { tocoCarnivora = true; Hit(); }
-        if (tag == "FloresAzules1") tocoFlorAzul1 = true;
-        if (tag == "FloresAzules2") tocoFlorAzul2 = true;
-        if (tag == "FloresAzules3") tocoFlorAzul3 = true;
-        if (tag == "FloresAzules4") tocoFlorAzul4 = true;
-        if (tag == "SetaAbajo")
+        switch (tag)
         {
-            StartRoutine(SetaAbajo());
-            if (puntosVidaActual < 3 && !isDead) TakeDamage(-1f);
+            case "Carnivora" when hittableOutOfFlip: tocoCarnivora = true; Hit(); break;
+            case "FloresAzules1": tocoFlorAzul1 = true; break;
+            case "FloresAzules2": tocoFlorAzul2 = true; break;
+            case "FloresAzules3": tocoFlorAzul3 = true; break;
+            case "FloresAzules4": tocoFlorAzul4 = true; break;
+            case "SetaAbajo":
+                StartRoutine(SetaAbajo());
+                if (puntosVidaActual < 3 && !isDead) TakeDamage(-1f);
+                break;
+            case "SetaArriba":
+                tocoSetaArr = true;
+                recargaRobotin = true;
+                if (puntosVidaActual < 3 && !isDead) TakeDamage(-1f);
+                break;
+            case "Invencible":
+                robotinPillaInvencible = true;
+                StartRoutine(Invencible());
+                break;
+            case "EnemigoCercano": enemigoCercano = true; break;
+            case "Avispa" when hittable: tocoAvispa = true; Hit(); break;
+            case "Aranha" when hittableOutOfFlip: tocoAranha = true; Hit(); break;
+            case "AranhaDer" when hittableOutOfFlip: tocoAranhaDer = true; Hit(); break;
+            case "Slime" when hittableOutOfFlip: tocoSlime = true; Hit(); break;
+            case "Slime2" when hittable: StartRoutine(TocoArriba()); break;
+            case "Murcielago" when hittable: tocoBat = true; Hit(); break;
+            case "SlimeEvo" when hittable: tocoSlimeEvo = true; Hit(); break;
+            case "SlimeEvo2" when hittable: tocoSlimeEvo2 = true; Hit(); break;
+            case "Pincho" when hittableOutOfFlip: tocoPincho = true; Hit(); break;
+            case "PinchoArriba" when hittable: StartRoutine(TocoArriba()); break;
+            case "CuboRojo" when hittable && !enemigoCercano: tocoCuboRojo = true; Hit(); break;
+            case "CuboVerde" when !isDead: tocoCuboVerde = true; break;
+            case "PowerUP2" when !isDead: tocoPowerUP2 = true; break;
         }
-        if (tag == "SetaArriba")
-        {
-            tocoSetaArr = true;
-            recargaRobotin = true;
-            if (puntosVidaActual < 3 && !isDead) TakeDamage(-1f);
-        }
-        if (tag == "Invencible")
-        {
-            robotinPillaInvencible = true;
-            StartRoutine(Invencible());
-        }
-        if (tag == "EnemigoCercano") enemigoCercano = true;
-        if (tag == "Avispa" && guardB) { tocoAvispa = true; Hit(); }
-        if (tag == "Aranha" && guardA) { tocoAranha = true; Hit(); }
-        if (tag == "AranhaDer" && guardA) { tocoAranhaDer = true; Hit(); }
-        if (tag == "Slime" && guardA) { tocoSlime = true; Hit(); }
-        if (tag == "Slime2" && guardB) StartRoutine(TocoArriba());
-        if (tag == "Murcielago" && guardB) { tocoBat = true; Hit(); }
-        if (tag == "SlimeEvo" && guardB) { tocoSlimeEvo = true; Hit(); }
-        if (tag == "SlimeEvo2" && guardB) { tocoSlimeEvo2 = true; Hit(); }
-        if (tag == "Pincho" && guardA) { tocoPincho = true; Hit(); }
-        if (tag == "PinchoArriba" && guardB) StartRoutine(TocoArriba());
-        if (tag == "CuboRojo" && guardB && !enemigoCercano) { tocoCuboRojo = true; Hit(); }
-        if (tag == "CuboVerde" && !isDead) tocoCuboVerde = true;
-        if (tag == "PowerUP2" && !isDead) tocoPowerUP2 = true;
         tocoEnredadera = Vine.touch;
     }
 
@@ -297,35 +299,66 @@ public abstract class RunnerHealthN2 : Component
 
     // ------------------------------------------------------------------ every frame
 
+    /// One frame, in the order of its rules: the gauges and causes read the points the
+    /// power-up step has just paid, the vine steps come after the causes of death.
     protected override void OnFrame()
     {
         var m = Mover;
+        FlowersLandedOn();
+        FlowersCrossed(m);
+        UntouchableInFlip(m);
+        FollowShield();
+        PowerUp();
+        FollowHitBox();
+        WriteAnimationParameters();
+        // Read by the power-up above, so its count lags this by a frame.
+        corroRapido = rb != null && rb.velocity.X > velocidadNormal;
+        Gauges();
+        Causes();
+        CubeSides();
+        var vine = Vine;
+        VineDamage(vine);
+        VineCauses(vine, m);
+        Invincibility();
+        MushroomPoses(m);
+    }
 
-        // A flower patch touched in the air heals on landing.
-        if ((tocoFlorAzul1 || tocoFlorAzul2 || tocoFlorAzul3 || tocoFlorAzul4) && !Grounded)
-        {
-            tocoFlorAzul1 = tocoFlorAzul2 = tocoFlorAzul3 = tocoFlorAzul4 = false;
-            StartRoutine(CaidaEnFloresAzules());
-        }
+    float RunnerY => TransfPlayer != null ? TransfPlayer.Position.Y : 0f;
 
-        // The third patch crossed at speed heals one point.
-        if (m != null && FastOverFlowers(m))
-        {
-            CrossedFlowers(ref tocoFlorAzul1);
-            CrossedFlowers(ref tocoFlorAzul2);
-            CrossedFlowers(ref tocoFlorAzul3);
-            CrossedFlowers(ref tocoFlorAzul4);
-        }
+    /// A flower patch touched in the air heals on landing.
+    void FlowersLandedOn()
+    {
+        if (!(tocoFlorAzul1 || tocoFlorAzul2 || tocoFlorAzul3 || tocoFlorAzul4) || Grounded) return;
+        tocoFlorAzul1 = tocoFlorAzul2 = tocoFlorAzul3 = tocoFlorAzul4 = false;
+        StartRoutine(CaidaEnFloresAzules());
+    }
 
-        // The first half of a flip near an enemy makes the runner untouchable.
+    /// The third patch crossed at speed heals one point.
+    void FlowersCrossed(RunnerMoverN2 m)
+    {
+        if (m == null || !FastOverFlowers(m)) return;
+        CrossedFlowers(ref tocoFlorAzul1);
+        CrossedFlowers(ref tocoFlorAzul2);
+        CrossedFlowers(ref tocoFlorAzul3);
+        CrossedFlowers(ref tocoFlorAzul4);
+    }
+
+    /// The first half of a flip near an enemy makes the runner untouchable.
+    void UntouchableInFlip(RunnerMoverN2 m)
+    {
         if (enemigoCercano && m != null && m.iniciarGiro && m.spincount < 9) noTocar = true;
+    }
 
-        // The shield.
-        float runnerY = TransfPlayer != null ? TransfPlayer.Position.Y : 0f;
+    void FollowShield()
+    {
         if (transfEscudo != null)
-            transfEscudo.Position = new Vector3(Transform.Position.X + addXEscudo, runnerY + addYEscudo, 0f);
+            transfEscudo.Position = new Vector3(Transform.Position.X + addXEscudo, RunnerY + addYEscudo, 0f);
+    }
 
-        // The power-up.
+    /// Running fast over the power-up counts up; each `tmaxPUP2` frames are one point,
+    /// paid once the pickup has been left.
+    void PowerUp()
+    {
         if (tocoPowerUP2 && corroRapido) tiempoPUP2++;
         if (tiempoPUP2 >= tmaxPUP2) { tiempoPUP2 = 0; VidasDelPU2++; }
         if (!tocoPowerUP2)
@@ -333,11 +366,16 @@ public abstract class RunnerHealthN2 : Component
             if (VidasDelPU2 >= 1) { puntosVidaActual += 1f; VidasDelPU2 = 0; tiempoPUP2 = 0; }
             else tiempoPUP2 = 0;
         }
+    }
 
-        // The hit box follows the runner's height.
-        if (colRobotin != null) colRobotin.offset = new Vector2(addXCol, runnerY * .97f / 1.58f - addYCol);
+    /// The hit box follows the runner's height.
+    void FollowHitBox()
+    {
+        if (colRobotin != null) colRobotin.offset = new Vector2(addXCol, RunnerY * .97f / 1.58f - addYCol);
+    }
 
-        // The animations.
+    void WriteAnimationParameters()
+    {
         float p = puntosVidaActual;
         animRobotinDañado?.SetBool(HurtParameter, recibeDaño);
         animEscudo?.SetBool(ShieldParameters[0], recibeDaño);
@@ -350,38 +388,36 @@ public abstract class RunnerHealthN2 : Component
             anim.SetBool(RobotParameters[3], robotinPillaInvencible);
         }
         BatteryGauge?.SetFloat(RobotParameters[1], p);
+    }
 
-        // Read by the power-up above, so its count lags this by a frame.
-        corroRapido = rb != null && rb.velocity.X > velocidadNormal;
-
-        // Gauges, refill and the drain pulses.
-        Gauges();
-
-        // Causes of death.
-        Causes();
-
-        // Which side of a cube the runner touches.
+    /// Which side of a cube the runner touches.
+    void CubeSides()
+    {
         if (tocoCuboRojo && !enemigoCercano) { if (Grounded) tocoCuboRojoAbajo = true; else tocoCuboRojoArriba = true; }
         if (tocoCuboVerde && !enemigoCercano) { if (Grounded) tocoCuboVerdeAbajo = true; else tocoCuboVerdeArriba = true; }
+    }
 
-        // Vine damage, at most one every 1.5 s.
-        var vine = Vine;
-        if (vine.pulse && Time.Time > tVolverDañar)
-        {
-            tVolverDañar = (float)Time.Time + dTVolverDañar + 1f;
-            TakeDamage(cantidadDañoEnemigo);
-        }
+    /// Vine damage, at most one every 1.5 s.
+    void VineDamage((bool pulse, bool touch, bool touchFirst) vine)
+    {
+        if (!vine.pulse || Time.Time <= tVolverDañar) return;
+        tVolverDañar = (float)Time.Time + dTVolverDañar + 1f;
+        TakeDamage(cantidadDañoEnemigo);
+    }
 
-        // Vine causes.
-        if (puntosVidaActual <= .1f && !JellyfishDeath && m != null)
-        {
-            if (vine.touch && !vine.touchFirst && !m.tropiezoLento) { muerte2PlantasA = true; OtherCauseSet(); }
-            if (vine.touchFirst && m.tropiezoLento) { muerteEnredaderaTropL = true; OtherCauseSet(); }
-            if (vine.touchFirst && !m.tropiezoLento && !m.tropiezoFuerte) { muerteEnredadera1 = true; OtherCauseSet(); }
-            if (vine.touchFirst && m.tropiezoFuerte) { muerteEnredaderaTropF = true; OtherCauseSet(); }
-        }
+    void VineCauses((bool pulse, bool touch, bool touchFirst) vine, RunnerMoverN2 m)
+    {
+        if (puntosVidaActual > .1f || JellyfishDeath || m == null) return;
+        if (vine.touch && !vine.touchFirst && !m.tropiezoLento) { muerte2PlantasA = true; OtherCauseSet(); }
+        if (vine.touchFirst && m.tropiezoLento) { muerteEnredaderaTropL = true; OtherCauseSet(); }
+        if (vine.touchFirst && !m.tropiezoLento && !m.tropiezoFuerte) { muerteEnredadera1 = true; OtherCauseSet(); }
+        if (vine.touchFirst && m.tropiezoFuerte) { muerteEnredaderaTropF = true; OtherCauseSet(); }
+    }
 
-        // Invincibility.
+    /// Invincibility takes no points from hits; its start plays the shield sound, unless
+    /// the death sequence gave it to the survivor.
+    void Invincibility()
+    {
         if (!invencible)
         {
             invencibleC = false;
@@ -393,8 +429,10 @@ public abstract class RunnerHealthN2 : Component
             cantidadDañoEnemigo = 0;
             if (!PartnerDied) RunnerSounds.Main(this, ShieldSound);
         }
+    }
 
-        // Mushroom poses.
+    void MushroomPoses(RunnerMoverN2 m)
+    {
         animTocandoSetaAb = tocoSetaAb && !tocoSetaArr;
         animTocandoSetaArr = tocoSetaArr && !tocoSetaAb;
         if (!tocoSetaAb && m != null) m.activarSetaMoviendose = false;

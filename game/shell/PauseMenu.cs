@@ -20,9 +20,3 @@ public class PauseMenu : Component
     public void HandleRestartclicked() => GameManager.Instance?.RestartGame();
     public void HandleQuitClicked() => GameManager.Instance?.QuitGame();
 }
-
-/// The on-screen pause button ("BPausa").
-public class BotonPausa : Component
-{
-    public void PausarJuego() => GameManager.Instance?.TogglePause();
-}

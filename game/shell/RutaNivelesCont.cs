@@ -23,24 +23,24 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
     public bool unJugador;
     public bool dosJugadores;
 
-    [WritesParameter(On = nameof(animNivel))] static readonly string[] ParamsA = RutaPistas.ParamsIcono;
-    [WritesParameter(On = nameof(animNivelP2))] static readonly string[] ParamsP = RutaPistas.ParamsIcono;
-    [WritesParameter(On = nameof(animNivelOk))] static readonly string[] ParamsOkA = RutaPistas.ParamsMarca;
-    [WritesParameter(On = nameof(animNivelOkP2))] static readonly string[] ParamsOkP = RutaPistas.ParamsMarca;
-    [WritesParameter(On = nameof(animTxtNivel))] static readonly string[] ParamsTxt = RutaPistas.ParamsEtiqueta;
-    [WritesParameter(On = nameof(animP2))] static readonly string[] ParamsP2 = RutaPistas.ParamsFigura;
-    [WritesParameter(On = nameof(animTusko))] static readonly string[] ParamsTusko = RutaPistas.ParamsFigura;
-    [WritesParameter(On = nameof(animSelectNivel))] static readonly string[] ParamsSelector = RutaPistas.ParamsFigura;
+    [WritesParameter(On = nameof(animNivel))] static readonly string[] ParamsA = RouteTracks.IconParams;
+    [WritesParameter(On = nameof(animNivelP2))] static readonly string[] ParamsP = RouteTracks.IconParams;
+    [WritesParameter(On = nameof(animNivelOk))] static readonly string[] ParamsOkA = RouteTracks.MarkParams;
+    [WritesParameter(On = nameof(animNivelOkP2))] static readonly string[] ParamsOkP = RouteTracks.MarkParams;
+    [WritesParameter(On = nameof(animTxtNivel))] static readonly string[] ParamsTxt = RouteTracks.LabelParams;
+    [WritesParameter(On = nameof(animP2))] static readonly string[] ParamsP2 = RouteTracks.FigureParams;
+    [WritesParameter(On = nameof(animTusko))] static readonly string[] ParamsTusko = RouteTracks.FigureParams;
+    [WritesParameter(On = nameof(animSelectNivel))] static readonly string[] ParamsSelector = RouteTracks.FigureParams;
 
     /// Level 6 is the last one built; a step past it shows the coming-soon notice.
     const int UltimoNivelJugable = 6;
 
-    RutaPistas Pistas => new(animNivel, animNivelP2, animNivelOk, animNivelOkP2, animTxtNivel, animP2, animTusko, RutaPistas.ConTrigger);
+    RouteTracks Tracks => new(animNivel, animNivelP2, animNivelOk, animNivelOkP2, animTxtNivel, animP2, animTusko, RouteTracks.StepByTrigger);
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        RutaPistas.RevisarArrays(Log, nameof(RutaNivelesCont),
+        RouteTracks.CheckArrays(Log, nameof(RutaNivelesCont),
             (nameof(animNivel), animNivel), (nameof(animNivelOk), animNivelOk), (nameof(animNivelP2), animNivelP2),
             (nameof(animNivelOkP2), animNivelOkP2), (nameof(animTxtNivel), animTxtNivel));
     }
@@ -52,51 +52,51 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
 
     protected override void OnDisabled()
     {
-        var pistas = Pistas;
-        for (int i = 0; i < pistas.Iconos; i++)
+        var tracks = Tracks;
+        for (int i = 0; i < tracks.IconCount; i++)
         {
-            pistas.A(i)?.ResetToDefault();
-            pistas.P(i)?.ResetToDefault();
+            tracks.First(i)?.ResetToDefault();
+            tracks.Second(i)?.ResetToDefault();
         }
     }
 
     IEnumerator IniciarNiveles()
     {
-        (nivelActual, numNivelSuperado) = RutaPistas.LeerProgreso(Settings, Log);
+        (nivelActual, numNivelSuperado) = RouteTracks.ReadProgress(Settings, Log);
         yield return new WaitSeconds(0.2f);
 
-        var t = Pistas;
-        RutaPistas.Trigger(t.A(nivelActual), "ab");
-        RutaPistas.Trigger(t.P(nivelActual), "ab");
+        var t = Tracks;
+        RouteTracks.Trigger(t.First(nivelActual), "ab");
+        RouteTracks.Trigger(t.Second(nivelActual), "ab");
         yield return WaitFrameEnd.Instance;
 
-        for (int i = 0; i <= numNivelSuperado; i++) t.ActivarMarcas(i);
-        for (int i = nivelActual + 1; i < t.Iconos; i++)
+        for (int i = 0; i <= numNivelSuperado; i++) t.ShowMarks(i);
+        for (int i = nivelActual + 1; i < t.IconCount; i++)
         {
-            RutaPistas.Trigger(t.A(i), "cd");
-            RutaPistas.Trigger(t.P(i), "cd");
+            RouteTracks.Trigger(t.First(i), "cd");
+            RouteTracks.Trigger(t.Second(i), "cd");
         }
         yield return WaitFrameEnd.Instance;
 
         int n = nivelActual;
         if (n == 0)
         {
-            t.Figuras(false);
-            RutaPistas.Trigger(t.A(0), "NivelActual");
+            t.ShowFigures(false);
+            RouteTracks.Trigger(t.First(0), "NivelActual");
         }
         else
         {
-            t.Figuras(true);
-            for (int i = 0; i <= n - 2; i++) RutaPistas.Trigger(t.A(i), "cd");
-            RutaPistas.Trigger(t.A(n - 1), "bc");
-            RutaPistas.Trigger(t.A(n), "NivelActual");
-            RutaPistas.Trigger(t.P(n - 1), "bc");
-            RutaPistas.Trigger(t.P(n), "NivelActual");
+            t.ShowFigures(true);
+            for (int i = 0; i <= n - 2; i++) RouteTracks.Trigger(t.First(i), "cd");
+            RouteTracks.Trigger(t.First(n - 1), "bc");
+            RouteTracks.Trigger(t.First(n), "NivelActual");
+            RouteTracks.Trigger(t.Second(n - 1), "bc");
+            RouteTracks.Trigger(t.Second(n), "NivelActual");
             // The second track leaves P[0] where it is from level 3 on.
-            if (n == 2) RutaPistas.Trigger(t.P(0), "cd");
-            for (int i = 1; i <= n - 2; i++) RutaPistas.Trigger(t.P(i), "cd");
+            if (n == 2) RouteTracks.Trigger(t.Second(0), "cd");
+            for (int i = 1; i <= n - 2; i++) RouteTracks.Trigger(t.Second(i), "cd");
         }
-        RutaPistas.Bool(t.Txt(n), "NEntraDer", true);
+        RouteTracks.Bool(t.Label(n), "NEntraDer", true);
     }
 
     public void UnJugador() { unJugador = true; dosJugadores = false; }
@@ -104,40 +104,40 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
 
     public void Jugar()
     {
-        if (nivelActual == 0 && unJugador) RutaPistas.Cargar(Log, "N0 1P");
-        if (nivelActual == 0 && dosJugadores) RutaPistas.Cargar(Log, "N0 2P");
-        if (nivelActual == 1 && unJugador) RutaPistas.Cargar(Log, "N1 1P");
-        if (nivelActual == 1 && dosJugadores) RutaPistas.Cargar(Log, "N1 2P");
+        if (nivelActual == 0 && unJugador) RouteTracks.Load(Log, "N0 1P");
+        if (nivelActual == 0 && dosJugadores) RouteTracks.Load(Log, "N0 2P");
+        if (nivelActual == 1 && unJugador) RouteTracks.Load(Log, "N1 1P");
+        if (nivelActual == 1 && dosJugadores) RouteTracks.Load(Log, "N1 2P");
         // From level 2 on one scene serves both modes: its controls read the mode from here.
-        if (nivelActual == 2) RutaPistas.Cargar(Log, "N2 1P");
-        if (nivelActual == 3) RutaPistas.Cargar(Log, "N3 1P");
-        if (nivelActual == 4) RutaPistas.Cargar(Log, "N4 1P");
-        if (nivelActual == 5) RutaPistas.Cargar(Log, "N5 1P");
-        if (nivelActual == 6) RutaPistas.Cargar(Log, "N6 1P");
+        if (nivelActual == 2) RouteTracks.Load(Log, "N2 1P");
+        if (nivelActual == 3) RouteTracks.Load(Log, "N3 1P");
+        if (nivelActual == 4) RouteTracks.Load(Log, "N4 1P");
+        if (nivelActual == 5) RouteTracks.Load(Log, "N5 1P");
+        if (nivelActual == 6) RouteTracks.Load(Log, "N6 1P");
     }
 
     public void AvanzarNivel()
     {
         int n = nivelActual;
         if (n == UltimoNivelJugable) goMensajeProx?.SetActive(true);
-        else if (n >= 0 && n <= 9 && numNivelSuperado >= n) nivelActual = Pistas.Avanzar(n);
-        Settings.SetInt(RutaPistas.KeyNivelActual, nivelActual);
+        else if (n >= 0 && n <= 9 && numNivelSuperado >= n) nivelActual = Tracks.Forward(n);
+        Settings.SetInt(RouteTracks.KeyNivelActual, nivelActual);
     }
 
     public void RetrocederNivel()
     {
         int n = nivelActual;
-        if (n >= 1 && n <= 10) nivelActual = Pistas.Retroceder(n);
-        Settings.SetInt(RutaPistas.KeyNivelActual, nivelActual);
+        if (n >= 1 && n <= 10) nivelActual = Tracks.Back(n);
+        Settings.SetInt(RouteTracks.KeyNivelActual, nivelActual);
     }
 
     /// Bound to the level-complete panel: the highest level completed rises by one.
     public void NivelActualSuperado()
     {
         if (nivelActual <= numNivelSuperado) return;
-        Settings.SetInt(RutaPistas.KeyNumNivelSuperado, numNivelSuperado + 1);
+        Settings.SetInt(RouteTracks.KeyNumNivelSuperado, numNivelSuperado + 1);
         numNivelSuperado++;
-        Pistas.ActivarMarcas(numNivelSuperado);
+        Tracks.ShowMarks(numNivelSuperado);
     }
 
     /// Erases the stored progress. The fields go back too, or the next step or level
@@ -145,12 +145,12 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
     /// until it is laid out again.
     public void ReiniciarNiveles()
     {
-        Settings.DeleteKey(RutaPistas.KeyNivelActual);
-        Settings.DeleteKey(RutaPistas.KeyNumNivelSuperado);
+        Settings.DeleteKey(RouteTracks.KeyNivelActual);
+        Settings.DeleteKey(RouteTracks.KeyNumNivelSuperado);
         nivelActual = 0;
         numNivelSuperado = -1;
     }
 
-    public void PonerSelectorNiveles() => RutaPistas.Bool(animSelectNivel, "Desaparece", false);
-    public void QuitarSelectorNiveles() => RutaPistas.Bool(animSelectNivel, "Desaparece", true);
+    public void PonerSelectorNiveles() => RouteTracks.Bool(animSelectNivel, "Desaparece", false);
+    public void QuitarSelectorNiveles() => RouteTracks.Bool(animSelectNivel, "Desaparece", true);
 }

@@ -20,42 +20,42 @@ public class RutaNivelesContV2 : Component
     public bool unJugador;
     public bool dosJugadores;
 
-    [WritesParameter(On = nameof(animNivel))] static readonly string[] ParamsA = RutaPistas.ParamsPasos;
-    [WritesParameter(On = nameof(animNivelP2))] static readonly string[] ParamsP = RutaPistas.ParamsPasos;
-    [WritesParameter(On = nameof(animNivelOk))] static readonly string[] ParamsOkA = RutaPistas.ParamsMarca;
-    [WritesParameter(On = nameof(animNivelOkP2))] static readonly string[] ParamsOkP = RutaPistas.ParamsMarca;
-    [WritesParameter(On = nameof(animTxtNivel))] static readonly string[] ParamsTxt = RutaPistas.ParamsEtiqueta;
-    [WritesParameter(On = nameof(animP2))] static readonly string[] ParamsP2 = RutaPistas.ParamsFigura;
-    [WritesParameter(On = nameof(animTusko))] static readonly string[] ParamsTusko = RutaPistas.ParamsFigura;
+    [WritesParameter(On = nameof(animNivel))] static readonly string[] ParamsA = RouteTracks.StepParams;
+    [WritesParameter(On = nameof(animNivelP2))] static readonly string[] ParamsP = RouteTracks.StepParams;
+    [WritesParameter(On = nameof(animNivelOk))] static readonly string[] ParamsOkA = RouteTracks.MarkParams;
+    [WritesParameter(On = nameof(animNivelOkP2))] static readonly string[] ParamsOkP = RouteTracks.MarkParams;
+    [WritesParameter(On = nameof(animTxtNivel))] static readonly string[] ParamsTxt = RouteTracks.LabelParams;
+    [WritesParameter(On = nameof(animP2))] static readonly string[] ParamsP2 = RouteTracks.FigureParams;
+    [WritesParameter(On = nameof(animTusko))] static readonly string[] ParamsTusko = RouteTracks.FigureParams;
 
-    RutaPistas Pistas => new(animNivel, animNivelP2, animNivelOk, animNivelOkP2, animTxtNivel, animP2, animTusko, RutaPistas.ConBools);
+    RouteTracks Tracks => new(animNivel, animNivelP2, animNivelOk, animNivelOkP2, animTxtNivel, animP2, animTusko, RouteTracks.StepByBools);
 
-    protected override void OnCreate() => (nivelActual, numNivelSuperado) = RutaPistas.LeerProgreso(Settings, Log);
+    protected override void OnCreate() => (nivelActual, numNivelSuperado) = RouteTracks.ReadProgress(Settings, Log);
 
     protected override void OnFirstFrame() => StartRoutine(IniciarNiveles());
 
     IEnumerator IniciarNiveles()
     {
         yield return new WaitSeconds(0.2f);
-        var t = Pistas;
-        RutaPistas.Bool(t.A(nivelActual), "ab", true);
-        RutaPistas.Bool(t.P(nivelActual), "ab", true);
+        var t = Tracks;
+        RouteTracks.Bool(t.First(nivelActual), "ab", true);
+        RouteTracks.Bool(t.Second(nivelActual), "ab", true);
         yield return WaitFrameEnd.Instance;
 
-        for (int i = 0; i <= numNivelSuperado; i++) t.ActivarMarcas(i);
+        for (int i = 0; i <= numNivelSuperado; i++) t.ShowMarks(i);
         for (int i = nivelActual - 2; i >= 0; i--)
         {
-            RutaPistas.Bool(t.A(i), "cd", true);
-            RutaPistas.Bool(t.P(i), "cd", true);
+            RouteTracks.Bool(t.First(i), "cd", true);
+            RouteTracks.Bool(t.Second(i), "cd", true);
         }
         yield return WaitFrameEnd.Instance;
 
-        for (int i = nivelActual + 1; i < t.Iconos; i++)
+        for (int i = nivelActual + 1; i < t.IconCount; i++)
         {
-            RutaPistas.Bool(t.A(i), "ba", true);
-            RutaPistas.Bool(t.P(i), "ba", true);
+            RouteTracks.Bool(t.First(i), "ba", true);
+            RouteTracks.Bool(t.Second(i), "ba", true);
         }
-        RutaPistas.Bool(t.Txt(nivelActual), "NEntraDer", true);
+        RouteTracks.Bool(t.Label(nivelActual), "NEntraDer", true);
     }
 
     public void UnJugador() { unJugador = true; dosJugadores = false; }
@@ -63,23 +63,23 @@ public class RutaNivelesContV2 : Component
 
     public void Jugar()
     {
-        if (nivelActual == 0 && unJugador) RutaPistas.Cargar(Log, "N0 1P");
-        if (nivelActual == 0 && dosJugadores) RutaPistas.Cargar(Log, "N0 2P");
-        if (nivelActual == 1 && unJugador) RutaPistas.Cargar(Log, "N2 1P");
-        if (nivelActual == 1 && dosJugadores) RutaPistas.Cargar(Log, "N2 2P");
+        if (nivelActual == 0 && unJugador) RouteTracks.Load(Log, "N0 1P");
+        if (nivelActual == 0 && dosJugadores) RouteTracks.Load(Log, "N0 2P");
+        if (nivelActual == 1 && unJugador) RouteTracks.Load(Log, "N2 1P");
+        if (nivelActual == 1 && dosJugadores) RouteTracks.Load(Log, "N2 2P");
     }
 
     public void AvanzarNivel()
     {
         int n = nivelActual;
-        if (n >= 0 && n <= 2 && numNivelSuperado >= n) nivelActual = Pistas.Avanzar(n);
-        Settings.SetInt(RutaPistas.KeyNivelActual, nivelActual);
+        if (n >= 0 && n <= 2 && numNivelSuperado >= n) nivelActual = Tracks.Forward(n);
+        Settings.SetInt(RouteTracks.KeyNivelActual, nivelActual);
     }
 
     public void RetrocederNivel()
     {
         int n = nivelActual;
-        if (n >= 1 && n <= 3) nivelActual = Pistas.Retroceder(n);
-        Settings.SetInt(RutaPistas.KeyNivelActual, nivelActual);
+        if (n >= 1 && n <= 3) nivelActual = Tracks.Back(n);
+        Settings.SetInt(RouteTracks.KeyNivelActual, nivelActual);
     }
 }

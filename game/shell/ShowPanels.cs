@@ -58,16 +58,3 @@ public class ShowPanels : Singleton<ShowPanels>
         nivelSuperadoPanel?.SetActive(false);
     }
 }
-
-/// Marks a panel and names the control that gets the selection when it shows.
-public class MenuObject : Component
-{
-    public Entity? firstSelectedObject;
-
-    protected override void OnEnabled()
-    {
-        if (EventSystemChecker.menuEventSystem != null) SetFirstSelected();
-    }
-
-    public void SetFirstSelected() => EventSystemChecker.menuEventSystem?.Select(firstSelectedObject);
-}

@@ -113,12 +113,13 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void A_gradual_start_rises_by_steps_to_the_first_value_not_below_the_volume_it_found()
+    public void A_gradual_start_rises_by_steps_to_the_first_value_not_below_the_entry_s_authored_volume()
     {
         var rig = new Rig();
         var theme = Entry("TemaN1", 0.42f);
         var bank = rig.Bank<AudioManager>("Level", theme);
         rig.World.Time.TimeScale = 0f; // fades go on while paused
+        theme.source!.volume = 0.1f;    // whatever an earlier fade left does not count
 
         bank.ReproducirGradualmenteClip("TemaN1");
         Assert.Equal(0.42f, bank.almacenNivelSonido);
@@ -133,7 +134,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void Two_gradual_starts_on_one_bank_share_the_later_target()
+    public void Two_gradual_starts_on_one_bank_each_end_at_their_own_volume()
     {
         var rig = new Rig();
         var ini = Entry("GameOverIni", 0.9f);
@@ -146,8 +147,34 @@ public sealed class SoundBankTests
         rig.Frames(20);
 
         Assert.Equal(0.3f, bank.almacenNivelSonido);
-        Assert.Equal(0.3f, ini.source!.volume, 3);
-        Assert.Equal(0.3f, loop.source!.volume, 3);
+        Assert.InRange(ini.source!.volume, 0.9f, 0.95f);
+        Assert.InRange(loop.source!.volume, 0.3f, 0.35f);
+    }
+
+    [Fact]
+    public void Overlapping_stops_and_a_stop_during_a_rise_leave_the_authored_volume()
+    {
+        var rig = new Rig();
+        var theme = Entry("TemaN1", 0.6f);
+        var boss = Entry("TemaBoss", 0.6f);
+        var bank = rig.Bank<AudioManager>("Level", theme, boss);
+
+        bank.Play("TemaN1");
+        bank.PararGradualmenteClip("TemaN1");
+        rig.Frames(2);
+        bank.PararGradualmenteClip("TemaN1");      // a second stop while the first is falling
+        bank.ReproducirGradualmenteClip("TemaBoss");
+        rig.Frames(3);
+        bank.PararGradualmenteClip("TemaBoss");    // stopped while still rising
+        rig.Frames(80);
+
+        Assert.False(theme.source!.isPlaying);
+        Assert.False(boss.source!.isPlaying);
+        Assert.Equal(0.6f, theme.source.volume);
+        Assert.Equal(0.6f, boss.source.volume);
+        bank.ReproducirGradualmenteClip("TemaN1");
+        rig.Frames(20);
+        Assert.InRange(theme.source.volume, 0.6f, 0.65f);
     }
 
     [Fact]

@@ -5,28 +5,28 @@ namespace Lanes.Game;
 /// What both route maps do alike with their two tracks: a level's icon steps on the first
 /// and the second track together, runner 2's figure and Tusko come and go together, the
 /// level-name labels slide, the completed marks show and hide. The one thing the maps do
-/// differently is how an icon takes a step, handed in as `paso`.
-internal readonly struct RutaPistas
+/// differently is how an icon takes a step, handed in as `takeStep`.
+internal readonly struct RouteTracks
 {
-    public const int NumNiveles = 11;
+    public const int LevelCount = 11;
     public const string KeyNivelActual = "NivelActual";
     public const string KeyNumNivelSuperado = "NumNivelSuperado";
 
     // The parameters the maps write, by kind of machine (the scene-data contract check reads them).
-    public static readonly string[] ParamsPasos = { "ab", "bc", "cd", "ba", "cb", "dc" };
-    public static readonly string[] ParamsIcono = [.. ParamsPasos, "NivelActual"];
-    public static readonly string[] ParamsMarca = { "OcultarNivel" };
-    public static readonly string[] ParamsEtiqueta = { "NSaleIzq", "NEntraDer", "NSaleDer", "NEntraIzq" };
-    public static readonly string[] ParamsFigura = { "Desaparece" };
+    public static readonly string[] StepParams = { "ab", "bc", "cd", "ba", "cb", "dc" };
+    public static readonly string[] IconParams = [.. StepParams, "NivelActual"];
+    public static readonly string[] MarkParams = { "OcultarNivel" };
+    public static readonly string[] LabelParams = { "NSaleIzq", "NEntraDer", "NSaleDer", "NEntraIzq" };
+    public static readonly string[] FigureParams = { "Desaparece" };
 
     readonly AnimationMachine?[] a, p, okA, okP, txt;
     readonly AnimationMachine? p2, tusko;
     /// Takes one step on one icon: the step's parameter and the one of the icon's previous step.
-    readonly Action<AnimationMachine, string, string> paso;
+    readonly Action<AnimationMachine, string, string> takeStep;
 
-    public RutaPistas(AnimationMachine?[] animNivel, AnimationMachine?[] animNivelP2,
+    public RouteTracks(AnimationMachine?[] animNivel, AnimationMachine?[] animNivelP2,
         AnimationMachine?[] animNivelOk, AnimationMachine?[] animNivelOkP2, AnimationMachine?[] animTxtNivel,
-        AnimationMachine? animP2, AnimationMachine? animTusko, Action<AnimationMachine, string, string> paso)
+        AnimationMachine? animP2, AnimationMachine? animTusko, Action<AnimationMachine, string, string> takeStep)
     {
         a = animNivel ?? Array.Empty<AnimationMachine?>();
         p = animNivelP2 ?? Array.Empty<AnimationMachine?>();
@@ -34,13 +34,13 @@ internal readonly struct RutaPistas
         okP = animNivelOkP2 ?? Array.Empty<AnimationMachine?>();
         txt = animTxtNivel ?? Array.Empty<AnimationMachine?>();
         p2 = animP2; tusko = animTusko;
-        this.paso = paso;
+        this.takeStep = takeStep;
     }
 
     /// The icon steps of the map using triggers.
-    public static void ConTrigger(AnimationMachine m, string step, string previous) => m.SetTrigger(step);
+    public static void StepByTrigger(AnimationMachine m, string step, string previous) => m.SetTrigger(step);
     /// The icon steps of the earlier map: the step's bool goes on and the previous one off.
-    public static void ConBools(AnimationMachine m, string step, string previous)
+    public static void StepByBools(AnimationMachine m, string step, string previous)
     {
         m.SetBool(step, true);
         m.SetBool(previous, false);
@@ -53,105 +53,105 @@ internal readonly struct RutaPistas
     public static void Trigger(AnimationMachine? m, string name) { if (m) m!.SetTrigger(name); }
     public static void Bool(AnimationMachine? m, string name, bool value) { if (m) m!.SetBool(name, value); }
 
-    public int Iconos => a.Length;
-    public AnimationMachine? A(int i) => At(a, i);
-    public AnimationMachine? P(int i) => At(p, i);
-    public AnimationMachine? Txt(int i) => At(txt, i);
+    public int IconCount => a.Length;
+    public AnimationMachine? First(int i) => At(a, i);
+    public AnimationMachine? Second(int i) => At(p, i);
+    public AnimationMachine? Label(int i) => At(txt, i);
 
     /// Level i's icon takes a step on both tracks.
-    public void Paso(int i, string step, string previous)
+    public void Step(int i, string step, string previous)
     {
-        if (A(i) is { } x) paso(x, step, previous);
-        if (P(i) is { } y) paso(y, step, previous);
+        if (First(i) is { } x) takeStep(x, step, previous);
+        if (Second(i) is { } y) takeStep(y, step, previous);
     }
 
-    public void Figuras(bool visibles)
+    public void ShowFigures(bool visible)
     {
-        Bool(p2, "Desaparece", !visibles);
-        Bool(tusko, "Desaparece", !visibles);
+        Bool(p2, "Desaparece", !visible);
+        Bool(tusko, "Desaparece", !visible);
     }
 
     /// Shows the completed marks of level i (their objects start switched off).
-    public void ActivarMarcas(int i)
+    public void ShowMarks(int i)
     {
         At(okA, i)?.Entity.SetActive(true);
         At(okP, i)?.Entity.SetActive(true);
     }
 
-    public void OcultarMarcas(int i, bool ocultar)
+    public void HideMarks(int i, bool hide)
     {
-        Bool(At(okA, i), "OcultarNivel", ocultar);
-        Bool(At(okP, i), "OcultarNivel", ocultar);
+        Bool(At(okA, i), "OcultarNivel", hide);
+        Bool(At(okP, i), "OcultarNivel", hide);
     }
 
     /// One step forward from level n, which the caller has found open: returns the new level.
-    public int Avanzar(int n)
+    public int Forward(int n)
     {
         if (n == 0)
         {
-            Figuras(true);
-            Paso(0, "bc", "ab");
-            Paso(1, "ab", "ba");
+            ShowFigures(true);
+            Step(0, "bc", "ab");
+            Step(1, "ab", "ba");
         }
         else
         {
-            Paso(n - 1, "cd", "bc");
-            Paso(n, "bc", "ab");
-            Paso(n + 1, "ab", "ba");
+            Step(n - 1, "cd", "bc");
+            Step(n, "bc", "ab");
+            Step(n + 1, "ab", "ba");
         }
-        Trigger(Txt(n), "NSaleIzq");
-        Trigger(Txt(n + 1), "NEntraDer");
-        OcultarMarcas(n + 1, false);
+        Trigger(Label(n), "NSaleIzq");
+        Trigger(Label(n + 1), "NEntraDer");
+        HideMarks(n + 1, false);
         return n + 1;
     }
 
     /// One step back from level n (1 or more): returns the new level.
-    public int Retroceder(int n)
+    public int Back(int n)
     {
         if (n == 1)
         {
-            Figuras(false);
-            Paso(0, "cb", "bc");
-            Paso(1, "ba", "ab");
+            ShowFigures(false);
+            Step(0, "cb", "bc");
+            Step(1, "ba", "ab");
         }
         else
         {
-            Paso(n - 2, "dc", "cd");
-            Paso(n - 1, "cb", "bc");
-            Paso(n, "ba", "ab");
+            Step(n - 2, "dc", "cd");
+            Step(n - 1, "cb", "bc");
+            Step(n, "ba", "ab");
         }
-        OcultarMarcas(n, true);
-        Trigger(Txt(n), "NSaleDer");
-        Trigger(Txt(n - 1), "NEntraIzq");
+        HideMarks(n, true);
+        Trigger(Label(n), "NSaleDer");
+        Trigger(Label(n - 1), "NEntraIzq");
         return n - 1;
     }
 
     /// Reads the stored progress. A value outside the route (a damaged or hand-edited
     /// settings file) is brought into range for this run and left as it is in the store.
-    public static (int nivelActual, int numNivelSuperado) LeerProgreso(SettingsStore settings, Log log)
+    public static (int nivelActual, int numNivelSuperado) ReadProgress(SettingsStore settings, Log log)
     {
         int n = settings.GetInt(KeyNivelActual, 0);
         int sup = settings.GetInt(KeyNumNivelSuperado, -1);
-        int nOk = Math.Clamp(n, 0, NumNiveles - 1);
-        int supOk = Math.Clamp(sup, -1, NumNiveles - 1);
-        if (nOk != n) log.Warning($"[RutaNiveles] Stored {KeyNivelActual} {n} is outside levels 0 to {NumNiveles - 1}; using {nOk}");
-        if (supOk != sup) log.Warning($"[RutaNiveles] Stored {KeyNumNivelSuperado} {sup} is outside -1 to {NumNiveles - 1}; using {supOk}");
+        int nOk = Math.Clamp(n, 0, LevelCount - 1);
+        int supOk = Math.Clamp(sup, -1, LevelCount - 1);
+        if (nOk != n) log.Warning($"[RutaNiveles] Stored {KeyNivelActual} {n} is outside levels 0 to {LevelCount - 1}; using {nOk}");
+        if (supOk != sup) log.Warning($"[RutaNiveles] Stored {KeyNumNivelSuperado} {sup} is outside -1 to {LevelCount - 1}; using {supOk}");
         return (nOk, supOk);
     }
 
     /// Scene data should give every array one entry per level; says so once if it does not.
-    public static void RevisarArrays(Log log, string owner, params (string name, AnimationMachine?[]? arr)[] arrays)
+    public static void CheckArrays(Log log, string owner, params (string name, AnimationMachine?[]? arr)[] arrays)
     {
         foreach (var (name, arr) in arrays)
         {
             int count = arr?.Length ?? 0;
-            if (count != NumNiveles)
-                log.Warning($"[RutaNiveles] {owner}.{name} holds {count} entries; the route has {NumNiveles} levels, the others are left alone");
+            if (count != LevelCount)
+                log.Warning($"[RutaNiveles] {owner}.{name} holds {count} entries; the route has {LevelCount} levels, the others are left alone");
         }
     }
 
     /// Adds a level's scene behind the loading bar.
-    public static void Cargar(Log log, string escena)
+    public static void Load(Log log, string escena)
     {
         var gm = GameManager.Instance;
         if (gm == null)

@@ -11,8 +11,7 @@ public class AudioManagerP2 : SoundBankComponent
     public bool suena;
 
     // Runner 2's gradual starts always rise to full volume; nothing is remembered.
-    protected override float FadeTarget => 1f;
-    protected override void RememberFadeTarget(float volume) { }
+    protected override float FadeTarget(Sound entry) => 1f;
     protected override void Played() => suena = true;
 
     /// Scene-bound: moves the mixer to `volumeUp` over `fadeTime` seconds.

@@ -8,13 +8,13 @@ namespace Lanes.Game;
 public class AudioManager : Singleton<AudioManager>, ISoundBank
 {
     public Sound[] sounds = Array.Empty<Sound>();
-    /// The bank's gradual-start target: the volume of the last sound that began one.
+    /// The target of the last gradual start on this bank (its entry's authored volume).
     public float almacenNivelSonido;
 
     [PlaysSound(typeof(AudioManager))] const string MenuTheme = "TemaMenu";
 
     Sound[]? ISoundBank.Entries => sounds;
-    float ISoundBank.FadeTarget => almacenNivelSonido;
+    float ISoundBank.FadeTarget(Sound entry) => entry.volume;
     void ISoundBank.RememberFadeTarget(float volume) => almacenNivelSonido = volume;
     float ISoundBank.SilentAt => 0.01f;
 

@@ -5,26 +5,29 @@ namespace Lanes.Game;
 /// The title cover's bank.
 public class AudioManager2 : SoundBankComponent
 {
-    /// The bank's gradual-start target: the volume of the last sound that began one.
+    /// The target of the last gradual start on this bank (its entry's authored volume).
     public float almacenNivelSonido;
     public MixerSnapshot? volumeUp;
     public MixerSnapshot? volumeDown;
 
-    [ThreadStatic] static AudioManager2? cached;
-
-    /// The title bank of the running world: the cached one while it lives, else the first
-    /// found in the loaded scenes (then cached).
+    /// The title bank of the running world: the registered one while it lives, else the
+    /// first found in the loaded scenes (then registered).
     public static AudioManager2? Instance
     {
         get
         {
             var world = World.CurrentOrNull;
-            if (cached == null || cached.World != world) cached = world?.FindComponent<AudioManager2>();
-            return cached;
+            if (world == null) return null;
+            var bank = world.Registry.Get<AudioManager2>(typeof(AudioManager2));
+            if (bank == null)
+            {
+                bank = world.FindComponent<AudioManager2>();
+                world.Registry.Set(typeof(AudioManager2), bank);
+            }
+            return bank;
         }
     }
 
-    protected override float FadeTarget => almacenNivelSonido;
     protected override void RememberFadeTarget(float volume) => almacenNivelSonido = volume;
     // The title music's gradual stop ends a little earlier than the other banks'.
     protected override float SilentAt => 0.03f;
