@@ -8,7 +8,8 @@ namespace Lanes.Engine;
 /// visibility, drawing, pointer events).
 public abstract partial class Component : EngineObject
 {
-    public Entity Entity { get; internal set; }
+    /// Set when the component is added to its object, before any of its steps runs.
+    public Entity Entity { get; internal set; } = null!;
     public Transform Transform => Entity.Transform;
     public World World => Entity.World;
     public string Name => Entity.Name;
@@ -20,6 +21,7 @@ public abstract partial class Component : EngineObject
     internal bool enabledStep;   // the enable step is the latest of enable/disable to have run
     internal bool firstFramePending;
     internal bool warnedInactiveInvoke;
+    internal ulong kinds;        // the world's kind lists this component is in, one bit each
 
     /// Switching a component off runs its disable step; on again, its enable step.
     /// Its routines keep running: only deactivating the object ends them.

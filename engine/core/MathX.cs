@@ -29,14 +29,21 @@ public static class MathX
         return current + d / len * maxDistance;
     }
 
-    /// The standard critically damped smoothing: ω = 2/T, x = ω·dt,
-    /// e = 1/(1 + x + 0.48x² + 0.235x³); it never overshoots the target.
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
+    /// The smoothing's terms for one frame: ω and the decay e, with the smooth time kept
+    /// above zero.
+    static (float omega, float exp) DampTerms(ref float smoothTime, float deltaTime)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
         float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        return (omega, 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x));
+    }
+
+    /// The standard critically damped smoothing: ω = 2/T, x = ω·dt,
+    /// e = 1/(1 + x + 0.48x² + 0.235x³); it never overshoots the target.
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
+    {
+        var (omega, exp) = DampTerms(ref smoothTime, deltaTime);
         float change = current - target;
         float originalTo = target;
         float maxChange = maxSpeed * smoothTime;
@@ -56,10 +63,7 @@ public static class MathX
 
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var (omega, exp) = DampTerms(ref smoothTime, deltaTime);
         var change = current - target;
         var originalTo = target;
         float maxChange = maxSpeed * smoothTime;
