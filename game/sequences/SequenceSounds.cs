@@ -9,9 +9,10 @@ namespace Lanes.Game;
 static class SequenceSounds
 {
     public static void Main(Component from, string name) => Bank<AudioManager>(from, name)?.Play(name);
-    public static void MainStop(Component from, string name) => Bank<AudioManager>(from, name)?.Stop(name);
+    // Without its bank nothing played, so a stop has nothing to say.
+    public static void MainStop(Component from, string name) => from.FindComponent<AudioManager>()?.Stop(name);
     public static void Level0(Component from, string name) => Bank<AudioManagerN0>(from, name)?.Play(name);
-    public static void Level0Stop(Component from, string name) => Bank<AudioManagerN0>(from, name)?.Stop(name);
+    public static void Level0Stop(Component from, string name) => from.FindComponent<AudioManagerN0>()?.Stop(name);
     public static void Second(Component from, string name) => Bank<AudioManagerP2>(from, name)?.Play(name);
 
     static T? Bank<T>(Component from, string name) where T : Component
