@@ -8,6 +8,7 @@ namespace Lanes.Game;
 public class Tutorial2Cont1PN : Tutorial2Demos
 {
     [WritesParameter(On = nameof(movilGO))] public const string PhoneDisappears = Disappear;
+    [WritesParameter(On = nameof(ventanaConsejoGO))] public const string TipDisappears = Disappear;
 
     public GravedadMirtaTuto? gravedadMirtaTutoScr;
     public GravedadNiraTuto? gravedadNiraTutoScr;

@@ -10,8 +10,6 @@ namespace Lanes.Game;
 /// green its fast run.
 public abstract class Tutorial2Demos : Tutorial2Driver
 {
-    [WritesParameter(On = nameof(ventanaConsejoGO))] public const string TipDisappears = Disappear;
-
     public AnimationMachine? ventanaConsejoGO;
     public DialogoTuto2VB? dialogoConsejoScr;
     public bool check1, check2, check3, check4;
