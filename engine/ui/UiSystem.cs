@@ -288,7 +288,8 @@ public sealed class UiSystem : IEngineService
         var es = UiEventSystem.Current(world);
         foreach (UiControl ctl in world.Running(ControlKind))
             if (ctl.IsActiveAndEnabled) ctl.UpdateTint(dt, es);
-        Layout(world.Drawing.Ui);
+        // The layout is always made (pointer tests use it); its items only for a window.
+        Layout(world.Rendering().PictureWanted ? world.Drawing.Ui : null);
 
         var overlay = world.Drawing.Overlay;
         // Over a copy, so a drawing call that adds or switches objects is safe.
