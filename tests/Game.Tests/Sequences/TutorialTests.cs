@@ -175,3 +175,82 @@ public sealed class TutorialTests
         t.PlaysOn();
     }
 }
+
+/// The tutorials' texts in every language: shown in the stored language, and never more
+/// than their labels hold.
+public sealed class TutorialTextTests
+{
+    [Fact]
+    public void The_tutorial_speaks_the_stored_language_and_a_later_change_leaves_the_boxes_alone()
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetString(Localization.StoredLanguageKey, "es");
+        var t = new TutorialLevel(settings: settings);
+        var robot = t.Driver.dialogoTuto2RobGO!;
+        Assert.True(t.WaitUntil(() => robot.fraseCompleta));
+        Assert.StartsWith("¡Hola!", robot.CuadroTextoFrase1!.text);
+        Assert.StartsWith("Mirta, de rojo", robot.StringCuadroTextoFrase2);
+        // A change of language refills labels with keys, but the boxes own theirs now.
+        t.World.Localization().SelectLanguage(2);
+        Assert.Equal("", robot.CuadroTextoFrase2!.text);
+        Assert.StartsWith("¡Hola!", robot.CuadroTextoFrase1.text);
+    }
+
+    // A conservative measure of the game's bold font: no letter is wider than this share of
+    // the font size, on average over a line.
+    const float CharWidth = 0.66f, LineHeight = 1.2f;
+
+    [Theory]
+    [InlineData("Tutorial2Cont")]
+    [InlineData("Tutorial2Cont1PN")]
+    [InlineData("Tutorial2ContPC")]
+    [InlineData("RouteHelp")]
+    public void Every_text_fits_its_label_in_every_language(string template)
+    {
+        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
+        var root = SceneFiles.Of(world)!.Template(template)!;
+        var loc = world.Localization();
+        // Each label with a text key, and the queued dialog's sentences in its sentence label.
+        var shown = new List<(UiText label, string key)>();
+        foreach (var e in root.SelfAndDescendants())
+        {
+            if (e.GetComponent<LocalizedText>() is { } key && e.GetComponent<UiText>() is { } label) shown.Add((label, key.key));
+            if (e.GetComponent<DialogueTrigger>()?.dialogue is { } dialogue)
+                foreach (var m in root.GetComponentsInChildren<DialogManager>(includeInactive: true))
+                    shown.AddRange(dialogue.sentences.Select(s => (m.dialogueText!, s)));
+        }
+        int measured = 0;
+        foreach (var (label, key) in shown)
+        {
+            // Labels that stretch over their parent (button captions) are not measured.
+            if (label.GetComponent<UiElement>() is not { } place || place.anchorMin != place.anchorMax) continue;
+            for (int i = 0; i < loc.Languages.Count; i++)
+            {
+                var text = loc.TableOf(i)![key];
+                int lines = Lines(text, place.size.X / (label.fontSize * CharWidth));
+                float height = lines * label.fontSize * LineHeight - label.fontSize * (LineHeight - 1);
+                Assert.True(height <= place.size.Y, $"{label.Entity.Path} in {loc.Languages[i].code}: \"{text}\" takes {lines} lines, more than its label holds");
+            }
+            measured++;
+        }
+        Assert.True(measured >= 5, $"only {measured} labels measured");
+    }
+
+    /// Lines of greedy word wrapping at `perLine` characters.
+    static int Lines(string text, float perLine)
+    {
+        int lines = 0;
+        foreach (var para in text.Split('\n'))
+        {
+            lines++;
+            float used = 0;
+            foreach (var word in para.Split(' '))
+            {
+                float w = word.Length + (used > 0 ? 1 : 0);
+                if (used > 0 && used + w > perLine) { lines++; used = word.Length; }
+                else used += w;
+            }
+        }
+        return lines;
+    }
+}
