@@ -61,6 +61,15 @@ public abstract class RunnerHealthN2 : Component
     public int numFloresAzulesTocadas = 0;
     public bool tocoFlorAzul1, tocoFlorAzul2, tocoFlorAzul3, tocoFlorAzul4;
 
+    /// The running drain contact has counted its hit.
+    bool drainCounted;
+    /// Shield pickups whose time has not run out.
+    int shieldPickups;
+    /// Invincibility seen with no pickup running: the death sequence's, kept for good.
+    bool invincibleWithoutPickup;
+    /// When the partner's death was first seen; -1 while it lives.
+    double partnerDiedAt = -1;
+
     /// The robot's children the health drives: the hurt animation and the shield.
     public const int HurtChild = 3, ShieldChild = 4;
     [PlaysSound(typeof(AudioManager))] public const string ShieldSound = "EscudoInvencible";
@@ -122,46 +131,49 @@ public abstract class RunnerHealthN2 : Component
     protected override void OnTriggerBegin(Collider other)
     {
         var tag = other.Entity.Tag;
-        bool guardA = !recibeDaño && !noTocar && !isDead;
-        bool guardB = !recibeDaño && !isDead;
         EnterJellyfish(tag);
-        if (tag == "Carnivora" && guardA) { tocoCarnivora = true; Hit(); }
-        if (tag == "FloresAzules1") tocoFlorAzul1 = true;
-        if (tag == "FloresAzules2") tocoFlorAzul2 = true;
-        if (tag == "FloresAzules3") tocoFlorAzul3 = true;
-        if (tag == "FloresAzules4") tocoFlorAzul4 = true;
-        if (tag == "SetaAbajo")
+        switch (tag)
         {
-            StartRoutine(SetaAbajo());
-            if (puntosVidaActual < 3 && !isDead) TakeDamage(-1f);
+            case "Carnivora" when HittableOutOfFlip: tocoCarnivora = true; Hit(); break;
+            case "FloresAzules1": tocoFlorAzul1 = true; break;
+            case "FloresAzules2": tocoFlorAzul2 = true; break;
+            case "FloresAzules3": tocoFlorAzul3 = true; break;
+            case "FloresAzules4": tocoFlorAzul4 = true; break;
+            case "SetaAbajo":
+                StartRoutine(SetaAbajo());
+                if (puntosVidaActual < 3 && !isDead) TakeDamage(-1f);
+                break;
+            case "SetaArriba":
+                tocoSetaArr = true;
+                recargaRobotin = true;
+                if (puntosVidaActual < 3 && !isDead) TakeDamage(-1f);
+                break;
+            case "Invencible":
+                robotinPillaInvencible = true;
+                StartRoutine(Invencible());
+                break;
+            case "EnemigoCercano": enemigoCercano = true; break;
+            case "Avispa" when Hittable: tocoAvispa = true; Hit(); break;
+            case "Aranha" when HittableOutOfFlip: tocoAranha = true; Hit(); break;
+            case "AranhaDer" when HittableOutOfFlip: tocoAranhaDer = true; Hit(); break;
+            case "Slime" when HittableOutOfFlip: tocoSlime = true; Hit(); break;
+            case "Slime2" when Hittable: StartRoutine(TocoArriba()); break;
+            case "Murcielago" when Hittable: tocoBat = true; Hit(); break;
+            case "SlimeEvo" when Hittable: tocoSlimeEvo = true; Hit(); break;
+            case "SlimeEvo2" when Hittable: tocoSlimeEvo2 = true; Hit(); break;
+            case "Pincho" when HittableOutOfFlip: tocoPincho = true; Hit(); break;
+            case "PinchoArriba" when Hittable: StartRoutine(TocoArriba()); break;
+            case "CuboRojo" when Hittable && !enemigoCercano: tocoCuboRojo = true; Hit(); break;
+            case "CuboVerde" when !isDead: tocoCuboVerde = true; break;
+            case "PowerUP2" when !isDead: tocoPowerUP2 = true; break;
         }
-        if (tag == "SetaArriba")
-        {
-            tocoSetaArr = true;
-            recargaRobotin = true;
-            if (puntosVidaActual < 3 && !isDead) TakeDamage(-1f);
-        }
-        if (tag == "Invencible")
-        {
-            robotinPillaInvencible = true;
-            StartRoutine(Invencible());
-        }
-        if (tag == "EnemigoCercano") enemigoCercano = true;
-        if (tag == "Avispa" && guardB) { tocoAvispa = true; Hit(); }
-        if (tag == "Aranha" && guardA) { tocoAranha = true; Hit(); }
-        if (tag == "AranhaDer" && guardA) { tocoAranhaDer = true; Hit(); }
-        if (tag == "Slime" && guardA) { tocoSlime = true; Hit(); }
-        if (tag == "Slime2" && guardB) StartRoutine(TocoArriba());
-        if (tag == "Murcielago" && guardB) { tocoBat = true; Hit(); }
-        if (tag == "SlimeEvo" && guardB) { tocoSlimeEvo = true; Hit(); }
-        if (tag == "SlimeEvo2" && guardB) { tocoSlimeEvo2 = true; Hit(); }
-        if (tag == "Pincho" && guardA) { tocoPincho = true; Hit(); }
-        if (tag == "PinchoArriba" && guardB) StartRoutine(TocoArriba());
-        if (tag == "CuboRojo" && guardB && !enemigoCercano) { tocoCuboRojo = true; Hit(); }
-        if (tag == "CuboVerde" && !isDead) tocoCuboVerde = true;
-        if (tag == "PowerUP2" && !isDead) tocoPowerUP2 = true;
         tocoEnredadera = Vine.touch;
     }
+
+    /// Enemies hit only a runner that is neither hurt nor dead; the ones a flip escapes
+    /// also miss it during the first half of a flip near an enemy (`noTocar`).
+    protected bool Hittable => !recibeDaño && !isDead;
+    protected bool HittableOutOfFlip => Hittable && !noTocar;
 
     /// A hit, once its contact flag is set: one point, none while invincible.
     protected void Hit() => TakeDamage(cantidadDañoEnemigo);
@@ -169,11 +181,11 @@ public abstract class RunnerHealthN2 : Component
     protected override void OnTriggerStay(Collider other)
     {
         if (!other.Entity.CompareTag("Enemy2") || isDead) return;
-        // The drain costs points every step, but a contact counts as one hit, when it
-        // begins: one shield sound and one hit on the results, not one per step.
-        bool begins = !tocoEnemigo2;
+        // The drain costs points every step, but a contact counts as one hit: one shield
+        // sound and one hit on the results, not one per step. A drain that begins under a
+        // shield or on a mushroom counts it at the first step that the hit rules let count.
         tocoEnemigo2 = true;
-        Damage(velDañoEnemy2 * cantidadDañoEnemigo * Time.FixedDeltaTime, countsAsHit: begins);
+        if (Damage(velDañoEnemy2 * cantidadDañoEnemigo * Time.FixedDeltaTime, countsAsHit: !drainCounted)) drainCounted = true;
     }
 
     protected override void OnTriggerEnd(Collider other)
@@ -186,7 +198,8 @@ public abstract class RunnerHealthN2 : Component
             case "FloresAzules4": tocoFlorAzul4 = false; break;
             case "SetaArriba": recargaRobotin = false; tocoSetaArr = false; break;
             case "EnemigoCercano": enemigoCercano = false; noTocar = false; break;
-            case "Enemy2": tocoEnemigo2 = false; break;
+            // The next contact starts with its own hurt grace and its own hit.
+            case "Enemy2": tocoEnemigo2 = false; drainCounted = false; tRecibirDaño = 0; break;
             case "Invencible": robotinPillaInvencible = false; break;
             // The power-up point is paid once the pickup has been left.
             case "PowerUP2": tocoPowerUP2 = false; break;
@@ -207,10 +220,12 @@ public abstract class RunnerHealthN2 : Component
     /// death decision.
     public void TakeDamage(float amount) => Damage(amount, countsAsHit: true);
 
-    void Damage(float amount, bool countsAsHit)
+    /// True when the change counted as a hit.
+    bool Damage(float amount, bool countsAsHit)
     {
         // A heal sets one of the three heal flags first, so it is never a hit.
-        if (countsAsHit && !invencible && puntosVidaActual > 0 && !tocoSetaAb && !tocoSetaArr && !tocoFlorAzul)
+        bool hit = countsAsHit && !invencible && puntosVidaActual > 0 && !tocoSetaAb && !tocoSetaArr && !tocoFlorAzul;
+        if (hit)
         {
             recibeDaño = true;
             if (puntosVidaActual > 1) PlayHitSound();
@@ -226,6 +241,7 @@ public abstract class RunnerHealthN2 : Component
             if (m != null) m.iniciarCronometro = false;
             isDead = true;
         }
+        return hit;
     }
 
     /// Sets the points to 5 (bound to a control in the scene data, if anywhere).
@@ -252,11 +268,19 @@ public abstract class RunnerHealthN2 : Component
     IEnumerator Invencible()
     {
         invencible = true;
+        shieldPickups++;
+        double takenAt = Time.Time;
         yield return new WaitSeconds(tInvencible);
-        // The invincibility the death sequence gives the survivor stays on.
-        if (!PartnerDied) invencible = false;
+        shieldPickups--;
+        // A pickup ends only its own invincibility: the one the death sequence gives the
+        // survivor stays on. The sequence gives it 2.5 s after the partner's death, so a
+        // death later than 2.5 s before this pickup may have given it unseen.
+        bool sequenceGaveIt = invincibleWithoutPickup || (partnerDiedAt >= 0 && partnerDiedAt > takenAt - SurvivorShieldDelay);
+        if (!sequenceGaveIt) invencible = false;
         robotinPillaInvencible = false;
     }
+
+    const float SurvivorShieldDelay = 2.5f;
 
     IEnumerator TocoArriba()
     {
@@ -297,35 +321,66 @@ public abstract class RunnerHealthN2 : Component
 
     // ------------------------------------------------------------------ every frame
 
+    /// One frame, in the order of its rules: the gauges and causes read the points the
+    /// power-up step has just paid, the vine steps come after the causes of death.
     protected override void OnFrame()
     {
         var m = Mover;
+        FlowersLandedOn();
+        FlowersCrossed(m);
+        UntouchableInFlip(m);
+        FollowShield();
+        PowerUp();
+        FollowHitBox();
+        WriteAnimationParameters();
+        // Read by the power-up above, so its count lags this by a frame.
+        corroRapido = rb != null && rb.velocity.X > velocidadNormal;
+        Gauges();
+        Causes();
+        CubeSides();
+        var vine = Vine;
+        VineDamage(vine);
+        VineCauses(vine, m);
+        Invincibility();
+        MushroomPoses(m);
+    }
 
-        // A flower patch touched in the air heals on landing.
-        if ((tocoFlorAzul1 || tocoFlorAzul2 || tocoFlorAzul3 || tocoFlorAzul4) && !Grounded)
-        {
-            tocoFlorAzul1 = tocoFlorAzul2 = tocoFlorAzul3 = tocoFlorAzul4 = false;
-            StartRoutine(CaidaEnFloresAzules());
-        }
+    float RunnerY => TransfPlayer != null ? TransfPlayer.Position.Y : 0f;
 
-        // The third patch crossed at speed heals one point.
-        if (m != null && FastOverFlowers(m))
-        {
-            CrossedFlowers(ref tocoFlorAzul1);
-            CrossedFlowers(ref tocoFlorAzul2);
-            CrossedFlowers(ref tocoFlorAzul3);
-            CrossedFlowers(ref tocoFlorAzul4);
-        }
+    /// A flower patch touched in the air heals on landing.
+    void FlowersLandedOn()
+    {
+        if (!(tocoFlorAzul1 || tocoFlorAzul2 || tocoFlorAzul3 || tocoFlorAzul4) || Grounded) return;
+        tocoFlorAzul1 = tocoFlorAzul2 = tocoFlorAzul3 = tocoFlorAzul4 = false;
+        StartRoutine(CaidaEnFloresAzules());
+    }
 
-        // The first half of a flip near an enemy makes the runner untouchable.
+    /// The third patch crossed at speed heals one point.
+    void FlowersCrossed(RunnerMoverN2 m)
+    {
+        if (m == null || !FastOverFlowers(m)) return;
+        CrossedFlowers(ref tocoFlorAzul1);
+        CrossedFlowers(ref tocoFlorAzul2);
+        CrossedFlowers(ref tocoFlorAzul3);
+        CrossedFlowers(ref tocoFlorAzul4);
+    }
+
+    /// The first half of a flip near an enemy makes the runner untouchable.
+    void UntouchableInFlip(RunnerMoverN2 m)
+    {
         if (enemigoCercano && m != null && m.iniciarGiro && m.spincount < 9) noTocar = true;
+    }
 
-        // The shield.
-        float runnerY = TransfPlayer != null ? TransfPlayer.Position.Y : 0f;
+    void FollowShield()
+    {
         if (transfEscudo != null)
-            transfEscudo.Position = new Vector3(Transform.Position.X + addXEscudo, runnerY + addYEscudo, 0f);
+            transfEscudo.Position = new Vector3(Transform.Position.X + addXEscudo, RunnerY + addYEscudo, 0f);
+    }
 
-        // The power-up.
+    /// Running fast over the power-up counts up; each `tmaxPUP2` frames are one point,
+    /// paid once the pickup has been left.
+    void PowerUp()
+    {
         if (tocoPowerUP2 && corroRapido) tiempoPUP2++;
         if (tiempoPUP2 >= tmaxPUP2) { tiempoPUP2 = 0; VidasDelPU2++; }
         if (!tocoPowerUP2)
@@ -333,11 +388,16 @@ public abstract class RunnerHealthN2 : Component
             if (VidasDelPU2 >= 1) { puntosVidaActual += 1f; VidasDelPU2 = 0; tiempoPUP2 = 0; }
             else tiempoPUP2 = 0;
         }
+    }
 
-        // The hit box follows the runner's height.
-        if (colRobotin != null) colRobotin.offset = new Vector2(addXCol, runnerY * .97f / 1.58f - addYCol);
+    /// The hit box follows the runner's height.
+    void FollowHitBox()
+    {
+        if (colRobotin != null) colRobotin.offset = new Vector2(addXCol, RunnerY * .97f / 1.58f - addYCol);
+    }
 
-        // The animations.
+    void WriteAnimationParameters()
+    {
         float p = puntosVidaActual;
         animRobotinDañado?.SetBool(HurtParameter, recibeDaño);
         animEscudo?.SetBool(ShieldParameters[0], recibeDaño);
@@ -350,38 +410,38 @@ public abstract class RunnerHealthN2 : Component
             anim.SetBool(RobotParameters[3], robotinPillaInvencible);
         }
         BatteryGauge?.SetFloat(RobotParameters[1], p);
+    }
 
-        // Read by the power-up above, so its count lags this by a frame.
-        corroRapido = rb != null && rb.velocity.X > velocidadNormal;
-
-        // Gauges, refill and the drain pulses.
-        Gauges();
-
-        // Causes of death.
-        Causes();
-
-        // Which side of a cube the runner touches.
+    /// Which side of a cube the runner touches.
+    void CubeSides()
+    {
         if (tocoCuboRojo && !enemigoCercano) { if (Grounded) tocoCuboRojoAbajo = true; else tocoCuboRojoArriba = true; }
         if (tocoCuboVerde && !enemigoCercano) { if (Grounded) tocoCuboVerdeAbajo = true; else tocoCuboVerdeArriba = true; }
+    }
 
-        // Vine damage, at most one every 1.5 s.
-        var vine = Vine;
-        if (vine.pulse && Time.Time > tVolverDañar)
-        {
-            tVolverDañar = (float)Time.Time + dTVolverDañar + 1f;
-            TakeDamage(cantidadDañoEnemigo);
-        }
+    /// Vine damage, at most one every 1.5 s.
+    void VineDamage((bool pulse, bool touch, bool touchFirst) vine)
+    {
+        if (!vine.pulse || Time.Time <= tVolverDañar) return;
+        tVolverDañar = (float)Time.Time + dTVolverDañar + 1f;
+        TakeDamage(cantidadDañoEnemigo);
+    }
 
-        // Vine causes.
-        if (puntosVidaActual <= .1f && !JellyfishDeath && m != null)
-        {
-            if (vine.touch && !vine.touchFirst && !m.tropiezoLento) { muerte2PlantasA = true; OtherCauseSet(); }
-            if (vine.touchFirst && m.tropiezoLento) { muerteEnredaderaTropL = true; OtherCauseSet(); }
-            if (vine.touchFirst && !m.tropiezoLento && !m.tropiezoFuerte) { muerteEnredadera1 = true; OtherCauseSet(); }
-            if (vine.touchFirst && m.tropiezoFuerte) { muerteEnredaderaTropF = true; OtherCauseSet(); }
-        }
+    void VineCauses((bool pulse, bool touch, bool touchFirst) vine, RunnerMoverN2 m)
+    {
+        if (puntosVidaActual > .1f || JellyfishDeath || m == null) return;
+        if (vine.touch && !vine.touchFirst && !m.tropiezoLento) { muerte2PlantasA = true; OtherCauseSet(); }
+        if (vine.touchFirst && m.tropiezoLento) { muerteEnredaderaTropL = true; OtherCauseSet(); }
+        if (vine.touchFirst && !m.tropiezoLento && !m.tropiezoFuerte) { muerteEnredadera1 = true; OtherCauseSet(); }
+        if (vine.touchFirst && m.tropiezoFuerte) { muerteEnredaderaTropF = true; OtherCauseSet(); }
+    }
 
-        // Invincibility.
+    /// Invincibility takes no points from hits; its start plays the shield sound, unless
+    /// the death sequence gave it to the survivor.
+    void Invincibility()
+    {
+        if (PartnerDied && partnerDiedAt < 0) partnerDiedAt = Time.Time;
+        if (invencible && shieldPickups == 0) invincibleWithoutPickup = true;
         if (!invencible)
         {
             invencibleC = false;
@@ -393,8 +453,10 @@ public abstract class RunnerHealthN2 : Component
             cantidadDañoEnemigo = 0;
             if (!PartnerDied) RunnerSounds.Main(this, ShieldSound);
         }
+    }
 
-        // Mushroom poses.
+    void MushroomPoses(RunnerMoverN2 m)
+    {
         animTocandoSetaAb = tocoSetaAb && !tocoSetaArr;
         animTocandoSetaArr = tocoSetaArr && !tocoSetaAb;
         if (!tocoSetaAb && m != null) m.activarSetaMoviendose = false;

@@ -115,23 +115,38 @@ public abstract class RunnerMoverN2 : Component
     /// The lookups of the variant, before the first frame.
     protected abstract void FindReferences();
 
+    /// One frame, in the order of its rules; the speed rule reads the verdicts copied first.
     protected override void OnFrame()
     {
-        // Where the runner is and what the health says.
+        ReadState();
+        WriteAnimationParameters();
+        SettleEvolvedSlimeDeaths();
+        SlowStumble();
+        SpeedRule();
+        StartWaitingPose();
+        ReadKeys();
+        GravityFlip();
+        Landing();
+    }
+
+    /// Where the runner is and what the health says.
+    void ReadState()
+    {
         var p = Transform.Position;
         posicion = new Vector2(p.X, p.Y);
         CopyHealthVerdicts();
         if (rb != null) velocidadP1 = rb.velocity;
         if (controller != null) estoytocandoSuelo = controller.m_Grounded;
+    }
 
-        // The animation follows the flags.
-        WriteAnimationParameters();
-        SettleEvolvedSlimeDeaths();
-
-        // A slow stumble halves the speed while the speed rule leaves it alone.
+    /// A slow stumble halves the speed while the speed rule leaves it alone.
+    void SlowStumble()
+    {
         if (tropiezoLento && !HealthDead) velocidad = velocidadLenta * .5f;
+    }
 
-        // The speed rule.
+    void SpeedRule()
+    {
         if (botonCorrer)
         {
             if (!dentroArenasMovedizas && !HealthDead) velocidad = velocidadRapida;
@@ -139,28 +154,29 @@ public abstract class RunnerMoverN2 : Component
         else if (!dentroArenasMovedizas && !cancelarCorrer && !tocoCuboVerdeAbajo && !tocoCuboRojoM && !HealthDead)
             velocidad = velocidadLenta;
         if (HealthDead) velocidad = 0f;
+    }
 
-        // The waiting pose starts once, the first frame at the start line.
-        if (paradaInicial && !checkParadaInicial)
-        {
-            checkParadaInicial = true;
-            WaitingPose = true;
-        }
+    /// The waiting pose starts once, the first frame at the start line.
+    void StartWaitingPose()
+    {
+        if (!paradaInicial || checkParadaInicial) return;
+        checkParadaInicial = true;
+        WaitingPose = true;
+    }
 
-        // The keys.
-        ReadKeys();
+    void GravityFlip()
+    {
+        if (!botonCambioGravedad || !puedoCambiarGravedad || dentroArenasMovedizas) return;
+        botonCambioGravedad = false;
+        if (rb != null) rb.gravityScale = -rb.gravityScale;
+        puedoCambiarGravedad = false;
+        iniciarGiro = true;
+    }
 
-        // The gravity flip.
-        if (botonCambioGravedad && puedoCambiarGravedad && !dentroArenasMovedizas)
-        {
-            botonCambioGravedad = false;
-            if (rb != null) rb.gravityScale = -rb.gravityScale;
-            puedoCambiarGravedad = false;
-            iniciarGiro = true;
-        }
-
-        // Orientation and the landing rule. The spin angle is kept exactly in
-        // [0, 360), so a whole turn back reads 0 and counts as upright.
+    /// Orientation and the landing rule. The spin angle is kept exactly in [0, 360), so a
+    /// whole turn back reads 0 and counts as upright.
+    void Landing()
+    {
         float z = Transform.Rotation;
         bocaAbajo = z > 175f;
         bocaArriba = z < .05f;
@@ -359,74 +375,68 @@ public abstract class RunnerMoverN2 : Component
         if (h.muerteSlimeEvo3) (muerteSlimeEvo, muerteSlimeEvo2, muerteSlimeEvo3) = (false, false, true);
     }
 
-    /// The runner's animation parameters, besides the partner-died pair of each runner.
-    [WritesParameter] public static readonly string[] ParameterNames =
+    /// The runner's animation parameters and the state each one shows, in one table: the
+    /// writer sets them every frame and the scene-data contract checks their names. The
+    /// partner-died pair, named by each runner, is written beside them.
+    static readonly (string name, Func<RunnerMoverN2, bool> value)[] Parameters =
     {
-        "TocandoSuelo", "Giro", "CorrerRapido", "TocoCuboVerdeArriba", "TocoCuboVerdeAbajo",
-        "CuboVerdeM", "TocoCuboRojoM", "SubirArenas", "TropiezoLento", "TropiezoFuerte",
-        "MuerteGusano", "MuerteAvispa", "MuerteAranha", "MuerteAranhaM", "MuerteAranhaDer", "MuerteAranhaDerM",
-        "MuerteSlime", "MuerteSlimeM", "MuerteSlime2", "MuerteBat", "MuerteSlimeEvo", "MuerteSlimeEvo2",
-        "MuerteSlimeEvo3", "MuerteSlimeEvo3M", "MuertePincho", "MuertePincho2",
-        "TocoCuboRojoAbajo", "TocoCuboRojoArriba", "MuerteCuboRojo", "IniciaEnredadera",
-        "MuerteEnredadera1", "Muerte2PlantasA", "Muerte2PlantasAM", "MuerteTropLEnredadera",
-        "MuerteTropLEnredaderaM", "MuerteTropFEnredadera", "TocandoSetaAb", "TocoSeta", "TocandoSetaArr",
-        "TocandoCuerpoAraña", "EsperaInicial", "EsperaInicialM", "MuerteCarnivora", "CogeOrbe",
+        ("TocandoSuelo", r => r.controller != null && r.controller.m_Grounded),
+        ("Giro", r => r.iniciarGiro),
+        ("CorrerRapido", r => r.botonCorrer),
+        ("TocoCuboVerdeArriba", r => r.tocoCuboVerdeArriba),
+        ("TocoCuboVerdeAbajo", r => r.tocoCuboVerdeAbajo),
+        ("CuboVerdeM", r => r.cuboVerdeM),
+        ("TocoCuboRojoM", r => r.tocoCuboRojoM),
+        ("SubirArenas", r => r.animSubirArenas),
+        ("TropiezoLento", r => r.tropiezoLento),
+        ("TropiezoFuerte", r => r.tropiezoFuerte),
+        ("MuerteGusano", r => r.muerteGusano),
+        ("MuerteAvispa", r => r.muerteAvispa),
+        ("MuerteAranha", r => r.muerteAranha),
+        ("MuerteAranhaM", r => r.muerteAranhaM),
+        ("MuerteAranhaDer", r => r.muerteAranhaDer),
+        ("MuerteAranhaDerM", r => r.muerteAranhaDerM),
+        ("MuerteSlime", r => r.muerteSlime),
+        ("MuerteSlimeM", r => r.muerteSlimeM),
+        ("MuerteSlime2", r => r.muerteSlime2),
+        ("MuerteBat", r => r.muerteBat),
+        ("MuerteSlimeEvo", r => r.muerteSlimeEvo),
+        ("MuerteSlimeEvo2", r => r.muerteSlimeEvo2),
+        ("MuerteSlimeEvo3", r => r.muerteSlimeEvo3),
+        ("MuerteSlimeEvo3M", r => r.muerteSlimeEvo3M),
+        ("MuertePincho", r => r.muertePincho),
+        ("MuertePincho2", r => r.muertePincho2),
+        ("TocoCuboRojoAbajo", r => r.tocoCuboRojoAbajo),
+        ("TocoCuboRojoArriba", r => r.tocoCuboRojoArriba),
+        ("MuerteCuboRojo", r => r.muerteCuboRojo),
+        ("IniciaEnredadera", r => r.VineTouch),
+        ("MuerteEnredadera1", r => r.Health is { } h && h.muerteEnredadera1),
+        ("Muerte2PlantasA", r => r.Health is { } h && h.muerte2PlantasA),
+        ("Muerte2PlantasAM", r => r.muerte2PlantasAM),
+        ("MuerteTropLEnredadera", r => r.Health is { } h && h.muerteEnredaderaTropL),
+        ("MuerteTropLEnredaderaM", r => r.MuerteTropLEnredaderaM),
+        ("MuerteTropFEnredadera", r => r.Health is { } h && h.muerteEnredaderaTropF),
+        ("TocandoSetaAb", r => r.Health is { } h && h.animTocandoSetaAb),
+        ("TocoSeta", r => r.tocoSeta),
+        ("TocandoSetaArr", r => r.Health is { } h && h.animTocandoSetaArr),
+        ("TocandoCuerpoAraña", r => r.tocandoCuerpoAraña),
+        ("EsperaInicial", r => r.WaitingPose),
+        ("EsperaInicialM", r => r.paradaInicialM),
+        ("MuerteCarnivora", r => r.muerteCarnivora),
+        ("CogeOrbe", r => r.cogeOrbe),
     };
+
+    [WritesParameter] public static readonly string[] ParameterNames = Array.ConvertAll(Parameters, p => p.name);
 
     void WriteAnimationParameters()
     {
         if (anim == null) return;
-        var h = Health;
-        var a = anim;
-        a.SetBool("TocandoSuelo", controller != null && controller.m_Grounded);
-        a.SetBool("Giro", iniciarGiro);
-        a.SetBool("CorrerRapido", botonCorrer);
-        a.SetBool("TocoCuboVerdeArriba", tocoCuboVerdeArriba);
-        a.SetBool("TocoCuboVerdeAbajo", tocoCuboVerdeAbajo);
-        a.SetBool("CuboVerdeM", cuboVerdeM);
-        a.SetBool("TocoCuboRojoM", tocoCuboRojoM);
-        a.SetBool("SubirArenas", animSubirArenas);
-        a.SetBool("TropiezoLento", tropiezoLento);
-        a.SetBool("TropiezoFuerte", tropiezoFuerte);
+        foreach (var (name, value) in Parameters) anim.SetBool(name, value(this));
         var died = PartnerDiedParameter;
-        a.SetBool(died.name, died.value);
+        anim.SetBool(died.name, died.value);
         var diedHold = PartnerDiedHoldParameter;
-        a.SetBool(diedHold.name, diedHold.value);
-        a.SetBool("MuerteGusano", muerteGusano);
-        a.SetBool("MuerteAvispa", muerteAvispa);
-        a.SetBool("MuerteAranha", muerteAranha);
-        a.SetBool("MuerteAranhaM", muerteAranhaM);
-        a.SetBool("MuerteAranhaDer", muerteAranhaDer);
-        a.SetBool("MuerteAranhaDerM", muerteAranhaDerM);
-        a.SetBool("MuerteSlime", muerteSlime);
-        a.SetBool("MuerteSlimeM", muerteSlimeM);
-        a.SetBool("MuerteSlime2", muerteSlime2);
-        a.SetBool("MuerteBat", muerteBat);
-        a.SetBool("MuerteSlimeEvo", muerteSlimeEvo);
-        a.SetBool("MuerteSlimeEvo2", muerteSlimeEvo2);
-        a.SetBool("MuerteSlimeEvo3", muerteSlimeEvo3);
-        a.SetBool("MuerteSlimeEvo3M", muerteSlimeEvo3M);
-        a.SetBool("MuertePincho", muertePincho);
-        a.SetBool("MuertePincho2", muertePincho2);
-        a.SetBool("TocoCuboRojoAbajo", tocoCuboRojoAbajo);
-        a.SetBool("TocoCuboRojoArriba", tocoCuboRojoArriba);
-        a.SetBool("MuerteCuboRojo", muerteCuboRojo);
-        a.SetBool("IniciaEnredadera", VineTouch);
-        a.SetBool("MuerteEnredadera1", h != null && h.muerteEnredadera1);
-        a.SetBool("Muerte2PlantasA", h != null && h.muerte2PlantasA);
-        a.SetBool("Muerte2PlantasAM", muerte2PlantasAM);
-        a.SetBool("MuerteTropLEnredadera", h != null && h.muerteEnredaderaTropL);
-        a.SetBool("MuerteTropLEnredaderaM", MuerteTropLEnredaderaM);
-        a.SetBool("MuerteTropFEnredadera", h != null && h.muerteEnredaderaTropF);
-        a.SetBool("TocandoSetaAb", h != null && h.animTocandoSetaAb);
-        a.SetBool("TocoSeta", tocoSeta);
-        a.SetBool("TocandoSetaArr", h != null && h.animTocandoSetaArr);
-        a.SetBool("TocandoCuerpoAraña", tocandoCuerpoAraña);
+        anim.SetBool(diedHold.name, diedHold.value);
         if (animRestosCuboVerdeN2 != null) animRestosCuboVerdeN2.SetBool("ARestosCuboVerde", aRestosCuboVerde);
         if (animRestosCuboRojoN2 != null) animRestosCuboRojoN2.SetBool("ARestosCuboRojo", aRestosCuboRojo);
-        a.SetBool("EsperaInicial", WaitingPose);
-        a.SetBool("EsperaInicialM", paradaInicialM);
-        a.SetBool("MuerteCarnivora", muerteCarnivora);
-        a.SetBool("CogeOrbe", cogeOrbe);
     }
 }
