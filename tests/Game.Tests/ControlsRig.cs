@@ -40,7 +40,7 @@ public sealed class ControlsRig
             controls[name] = e;
         }
         // The route map's mode, for the variants that read it.
-        Level.World.Singletons[typeof(RutaNivelesCont)] = new RutaNivelesCont { unJugador = one, dosJugadores = two };
+        Level.World.Registry.Set(typeof(RutaNivelesCont), new RutaNivelesCont { unJugador = one, dosJugadores = two });
         bool second = typeof(Runner2ButtonController).IsAssignableFrom(variant);
         Mover = second ? Level.P2 : Level.P1;
         Controller = (RunnerButtonController)Activator.CreateInstance(variant)!;

@@ -135,7 +135,7 @@ public class OnScreenControlsTests
     public void The_control_panel_follows_the_route_maps_mode_when_it_is_made(bool one, bool two, bool shows1P, bool shows2P)
     {
         var level = new RunnerLevel("N1 1P");
-        level.World.Singletons[typeof(RutaNivelesCont)] = new RutaNivelesCont { unJugador = one, dosJugadores = two };
+        level.World.Registry.Set(typeof(RutaNivelesCont), new RutaNivelesCont { unJugador = one, dosJugadores = two });
         var s = level.World.Scenes.ActiveScene!;
         var root = new Entity(s, "Paneles");
         var a = new Entity(s, "Uno", root);
