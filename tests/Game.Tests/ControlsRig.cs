@@ -27,7 +27,7 @@ public sealed class ControlsRig
 
     public ControlsRig(Type variant, bool one, bool two, string scene = "N1 1P")
     {
-        Level = new RunnerLevel(scene);
+        Level = new RunnerLevel(scene: scene);
         // The scene's controllers stay out before their first frame.
         Level.P1.GetComponent<RunnerButtonController>()!.Enabled = false;
         Level.P2.GetComponent<RunnerButtonController>()!.Enabled = false;

@@ -26,7 +26,7 @@ public class OnScreenControlsTests
     public void At_the_start_line_the_modes_buttons_show_and_drive_both_runners(
         string scene, string run1, string flip1, string run2, string flip2, string panel)
     {
-        var level = new RunnerLevel(scene);
+        var level = new RunnerLevel(scene: scene);
         level.Seconds(0.5f);
         // Before the start stops the buttons are away and the dialog button shows.
         Assert.All(FirstSet, b => Assert.False(Control(level, b).ActiveInHierarchy));
@@ -89,14 +89,14 @@ public class OnScreenControlsTests
     [Fact]
     public void The_lower_bar_goes_after_1_s_and_comes_back_when_runner_1_enters_its_zone()
     {
-        var level = new RunnerLevel("N1 2P");
+        var level = new RunnerLevel(scene: "N1 2P");
         var bar = Control(level, "BotonesAbajo");
         level.Seconds(0.95f);
         Assert.True(bar.ActiveSelf);
         level.Seconds(0.1f);
         Assert.False(bar.ActiveSelf);
         // The counter runs on frame time: a paused game keeps the bar where it is.
-        var paused = new RunnerLevel("N1 2P");
+        var paused = new RunnerLevel(scene: "N1 2P");
         paused.Frames(1);
         paused.World.Time.TimeScale = 0f;
         paused.Seconds(2f);
@@ -134,7 +134,7 @@ public class OnScreenControlsTests
     [InlineData(true, true, false, true)]
     public void The_control_panel_follows_the_route_maps_mode_when_it_is_made(bool one, bool two, bool shows1P, bool shows2P)
     {
-        var level = new RunnerLevel("N1 1P");
+        var level = new RunnerLevel(scene: "N1 1P");
         level.World.Registry.Set(typeof(RutaNivelesCont), new RutaNivelesCont { unJugador = one, dosJugadores = two });
         var s = level.World.Scenes.ActiveScene!;
         var root = new Entity(s, "Paneles");

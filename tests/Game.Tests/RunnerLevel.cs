@@ -8,7 +8,8 @@ namespace Lanes.Game.Tests;
 
 /// A level of level 1 ("N1 2P" unless a test names "N1 1P") loaded from the real content,
 /// on its own, stepped headless at 60 frames a second, with keys pressed and on-screen
-/// buttons touched as a player would.
+/// buttons touched as a player would. Its opening tutorial is switched off before the
+/// first frame unless a test asks for it, so the runners start at once.
 public sealed class RunnerLevel
 {
     public const string Scene = "N1 2P";
@@ -20,11 +21,12 @@ public sealed class RunnerLevel
     public readonly PlayerSaludN2 H1;
     public readonly P2SaludN2 H2;
 
-    public RunnerLevel(string scene = Scene)
+    public RunnerLevel(bool tutorial = false, SettingsStore? settings = null, string scene = Scene)
     {
-        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), GameAssembly);
+        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), GameAssembly);
         var loaded = World.Boot(scene);
         Assert.True(loaded != null, string.Join("\n", World.Log.Entries));
+        if (!tutorial) World.FindByName(TutorialSteps.Root)?.SetActive(false);
         P1 = Find("Player1N2").GetComponent<MovP1N2>()!;
         P2 = Find("Player2N2").GetComponent<MovP2N2>()!;
         H1 = Find("RobotinP1NN2").GetComponent<PlayerSaludN2>()!;
