@@ -177,12 +177,11 @@ public sealed partial class World
 
     /// Every exception thrown by game code is caught at its call site and logged as an
     /// error naming the object and component; play goes on.
-    public void ReportException(Exception ex, Component? where, string occasion)
-    {
-        while (ex is TargetInvocationException { InnerException: { } inner }) ex = inner;
-        var who = where is null ? "" : $"{where.Entity?.Path} ({where.GetType().Name}) ";
-        Log.Error($"{ex.GetType().Name} in {who}{occasion}: {ex.Message}");
-    }
+    /// Logs a fault of the game's code once per component and occasion, then as a count.
+    public void ReportException(Exception ex, Component? where, string occasion) =>
+        Faults.Report(ex, where, occasion, Time.UnscaledTime, Log);
+
+    public FaultReport Faults { get; } = new();
 
     public void KeepAlive(Entity e) => Scenes.KeepAlive(e);
 }

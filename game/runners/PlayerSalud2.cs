@@ -2,9 +2,12 @@ using Lanes.Engine;
 
 namespace Lanes.Game;
 
-/// Runner 2's health in the older two-runner family.
+/// Runner 2's health in the older two-runner family, on its robot "RobotinP2N".
 public class PlayerSalud2 : Component
 {
-    // Hits, heals and the causes of death come with the older family's health.
+    // Hits, heals and the causes of death come with the older family's health; these are
+    // the verdicts its enemies read.
     public bool recibeDaño;
+    public bool isDead;
+    public float puntosVidaActual = 3f;
 }

@@ -122,14 +122,10 @@ public abstract class RunnerHealthN2 : Component
     protected override void OnTriggerBegin(Collider other)
     {
         var tag = other.Entity.Tag;
-        // Enemies hit only a runner that is neither hurt nor dead; the ones a flip escapes
-        // also miss it during the first half of a flip near an enemy (`noTocar`).
-        bool hittable = !recibeDaño && !isDead;
-        bool hittableOutOfFlip = hittable && !noTocar;
         EnterJellyfish(tag);
         switch (tag)
         {
-            case "Carnivora" when hittableOutOfFlip: tocoCarnivora = true; Hit(); break;
+            case "Carnivora" when HittableOutOfFlip: tocoCarnivora = true; Hit(); break;
             case "FloresAzules1": tocoFlorAzul1 = true; break;
             case "FloresAzules2": tocoFlorAzul2 = true; break;
             case "FloresAzules3": tocoFlorAzul3 = true; break;
@@ -148,22 +144,27 @@ public abstract class RunnerHealthN2 : Component
                 StartRoutine(Invencible());
                 break;
             case "EnemigoCercano": enemigoCercano = true; break;
-            case "Avispa" when hittable: tocoAvispa = true; Hit(); break;
-            case "Aranha" when hittableOutOfFlip: tocoAranha = true; Hit(); break;
-            case "AranhaDer" when hittableOutOfFlip: tocoAranhaDer = true; Hit(); break;
-            case "Slime" when hittableOutOfFlip: tocoSlime = true; Hit(); break;
-            case "Slime2" when hittable: StartRoutine(TocoArriba()); break;
-            case "Murcielago" when hittable: tocoBat = true; Hit(); break;
-            case "SlimeEvo" when hittable: tocoSlimeEvo = true; Hit(); break;
-            case "SlimeEvo2" when hittable: tocoSlimeEvo2 = true; Hit(); break;
-            case "Pincho" when hittableOutOfFlip: tocoPincho = true; Hit(); break;
-            case "PinchoArriba" when hittable: StartRoutine(TocoArriba()); break;
-            case "CuboRojo" when hittable && !enemigoCercano: tocoCuboRojo = true; Hit(); break;
+            case "Avispa" when Hittable: tocoAvispa = true; Hit(); break;
+            case "Aranha" when HittableOutOfFlip: tocoAranha = true; Hit(); break;
+            case "AranhaDer" when HittableOutOfFlip: tocoAranhaDer = true; Hit(); break;
+            case "Slime" when HittableOutOfFlip: tocoSlime = true; Hit(); break;
+            case "Slime2" when Hittable: StartRoutine(TocoArriba()); break;
+            case "Murcielago" when Hittable: tocoBat = true; Hit(); break;
+            case "SlimeEvo" when Hittable: tocoSlimeEvo = true; Hit(); break;
+            case "SlimeEvo2" when Hittable: tocoSlimeEvo2 = true; Hit(); break;
+            case "Pincho" when HittableOutOfFlip: tocoPincho = true; Hit(); break;
+            case "PinchoArriba" when Hittable: StartRoutine(TocoArriba()); break;
+            case "CuboRojo" when Hittable && !enemigoCercano: tocoCuboRojo = true; Hit(); break;
             case "CuboVerde" when !isDead: tocoCuboVerde = true; break;
             case "PowerUP2" when !isDead: tocoPowerUP2 = true; break;
         }
         tocoEnredadera = Vine.touch;
     }
+
+    /// Enemies hit only a runner that is neither hurt nor dead; the ones a flip escapes
+    /// also miss it during the first half of a flip near an enemy (`noTocar`).
+    protected bool Hittable => !recibeDaño && !isDead;
+    protected bool HittableOutOfFlip => Hittable && !noTocar;
 
     /// A hit, once its contact flag is set: one point, none while invincible.
     protected void Hit() => TakeDamage(cantidadDañoEnemigo);

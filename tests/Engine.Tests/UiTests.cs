@@ -45,11 +45,12 @@ public class UiTests
     sealed class Menu
     {
         public World W = new();
-        public Entity Root, Panel;
-        public UiButton Play, Quit;
-        public UiSlider Volume;
-        public UiProbe Probe;
-        public UiEventSystem Events;
+        // Made by the scene build below.
+        public Entity Root = null!, Panel = null!;
+        public UiButton Play = null!, Quit = null!;
+        public UiSlider Volume = null!;
+        public UiProbe Probe = null!;
+        public UiEventSystem Events = null!;
 
         public Menu(int screenW = 1280, int screenH = 720, bool eventSystem = true)
         {
