@@ -25,6 +25,7 @@ static class Program
         if (options.Help) { Console.WriteLine(RunOptions.Usage(window: true)); return 0; }
         if (options.Problems.Count > 0) return options.Refuse(Console.Error, window: true);
         var world = Boot.CreateWorld();
+        world.Rendering().PictureWanted = true;
         var log = world.Log;
         options.CheckScene(world, Boot.OwnScreens);
         if (options.Problems.Count > 0) { world.Shutdown(); return options.Refuse(Console.Error, window: true); }

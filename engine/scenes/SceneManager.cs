@@ -247,6 +247,7 @@ public sealed class SceneManager
         foreach (var d in root.SelfAndDescendants()) d.Scene = KeepAliveScene;
         KeepAliveScene.roots.Add(root);
         world.StructureChanged();
+        world.OrderChanged();
     }
 
     internal void Shutdown()

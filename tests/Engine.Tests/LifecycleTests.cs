@@ -250,6 +250,48 @@ public class LifecycleTests
         t.Frame();
         Assert.False(t.World.Log.HasErrors);
     }
+
+    class Stepper : Component
+    {
+        public List<string>? trace;
+        protected override void OnFrame() => trace!.Add(Name);
+    }
+
+    /// Objects made, switched, moved and destroyed in any order are still called in scene
+    /// order, then hierarchy order, then component order.
+    [Fact]
+    public void FrameStepsKeepSceneAndHierarchyOrderThroughSpawnsSwitchesAndMoves()
+    {
+        var t = new TestWorld();
+        var trace = new List<string>();
+        Entity? a = null, b = null, c = null;
+        t.Scene("A", s =>
+        {
+            a = new Entity(s, "a"); a.AddComponent<Stepper>().trace = trace;
+            b = new Entity(s, "b"); b.AddComponent<Stepper>().trace = trace;
+            c = new Entity(s, "c", a); c.AddComponent<Stepper>().trace = trace;
+            c.SetActive(false);
+        });
+        t.Scene("B", s => new Entity(s, "z").AddComponent<Stepper>().trace = trace);
+        t.Load("A");
+        t.World.Scenes.LoadAdditiveAsync("B");
+        t.Frames(4);
+        var late = new Entity(b!.Scene, "late", b);   // made while running, under b
+        late.AddComponent<Stepper>().trace = trace;
+        c!.SetActive(true);
+        var second = a!.AddComponent<Stepper>(); second.trace = trace;
+        t.Frame(); trace.Clear(); t.Frame();
+        Assert.Equal(new[] { "a", "a", "c", "b", "late", "z" }, trace);
+
+        // Moved under c, the first component switched off and on again, b kept alive.
+        late.Transform.SetParent(c.Transform);
+        a.GetComponent<Stepper>()!.Enabled = false;
+        a.GetComponent<Stepper>()!.Enabled = true;
+        t.World.KeepAlive(b);
+        t.World.Destroy(second);
+        t.Frame(); trace.Clear(); t.Frame();
+        Assert.Equal(new[] { "a", "c", "late", "z", "b" }, trace);
+    }
 }
 
 public sealed class FaultReportTests

@@ -55,6 +55,7 @@ public class UiTests
         public Menu(int screenW = 1280, int screenH = 720, bool eventSystem = true)
         {
             W.Input.ScreenWidth = screenW; W.Input.ScreenHeight = screenH;
+            W.Rendering().PictureWanted = true;
             W.Scenes.Source = new CodeSceneSource().Add("menu", s =>
             {
                 if (eventSystem)
@@ -380,6 +381,7 @@ public class UiTests
             ] }
             """);
         var w = ContentBoot.CreateWorld(dir, null, typeof(UiProbe).Assembly);
+        w.Rendering().PictureWanted = true;
         w.Boot();
         var scene = w.Scenes.LoadNow("Broken", LoadMode.Additive);
         Directory.Delete(dir, true);
