@@ -8,10 +8,14 @@ namespace Lanes.Game.Tests;
 /// The real menu scene and test scene, from the content folder, played headless.
 public class MenuSceneTests
 {
+    /// A returning player's start (a language chosen) with the title cover passed over.
     static World Boot()
     {
-        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(GameManager).Assembly);
+        var store = SettingsStore.InMemory();
+        store.SetInt("Idioma", 1);
+        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
         w.Boot();
+        w.FindByName("Portada")?.SetActive(false);
         w.Step(1f / 60f);
         return w;
     }
