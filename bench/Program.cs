@@ -12,7 +12,7 @@ namespace Lanes.Bench;
 /// parts on one core, the window part under Xvfb when there is no display).
 static class Program
 {
-    const string Usage = "usage: lanes-bench [startup] [headless] [window] [contacts] [--frames N] [--warmup N] [--scene NAME]... [--runs N]";
+    const string Usage = "usage: lanes-bench [startup] [headless] [window] [contacts] [--frames N] [--warmup N] [--scene NAME]... [--runs N] [--allocations]";
     /// Marks the first frame on standard output for the start-up measure (the window prints
     /// it when this variable is set, and so does the bare program below).
     const string FirstFrameMark = "LANES_FIRST_FRAME_MARK";
@@ -29,6 +29,7 @@ static class Program
             {
                 case "startup" or "headless" or "window" or "contacts": parts.Add(args[i]); break;
                 case "--bare-first-frame": return BareFirstFrame();
+                case "--allocations": sampleAllocations = true; break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
                 case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0: warmup = n; i++; break;
                 case "--runs" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: runs = n; i++; break;
@@ -138,14 +139,46 @@ static class Program
 
     // ------------------------------------------------------------------ headless
 
+    /// Samples what the frames allocate (one sample per 100 KB), by type.
+    sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
+    {
+        public readonly Dictionary<string, int> ByType = new();
+        public bool On;
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+        {
+            if (!On || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick") || e.Payload == null) return;
+            int i = e.PayloadNames!.IndexOf("TypeName");
+            var name = i >= 0 ? e.Payload[i] as string ?? "?" : "?";
+            lock (ByType) ByType[name] = ByType.GetValueOrDefault(name) + 1;
+        }
+    }
+
+    static bool sampleAllocations;
+
     static int Headless()
     {
         Console.WriteLine();
         Console.WriteLine("headless (no picture), per scene: frames a second, managed bytes allocated a frame, collections a minute of play (gen 0/1/2)");
         foreach (var scene in scenes)
         {
-            var world = Boot(scene, picture: false);
+            var world = Boot(scene, picture: sampleAllocations);
             for (int f = 0; f < warmup; f++) { Play(world, f); world.Step(1f / 60f); }
+            if (sampleAllocations)
+            {
+                using var sampler = new AllocationSampler { On = true };
+                for (int f = warmup; f < warmup + 100000; f++) { Play(world, f % 20000); world.Step(1f / 60f); }
+                sampler.On = false;
+                Console.WriteLine($"  {scene}: allocation samples by type over 100000 frames with the picture:");
+                lock (sampler.ByType)
+                    foreach (var (t, n) in sampler.ByType.OrderByDescending(x => x.Value).Take(12)) Console.WriteLine($"    {n,6}  {t}");
+                world.Shutdown();
+                continue;
+            }
             var (g0, g1, g2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
@@ -184,10 +217,13 @@ static class Program
             var world = Boot(scene, picture: true);
             renderer.Upload(world.Sprites);
             Census? census = null;
+            double stepMs = 0;
             var game = Measure(f =>
             {
                 Play(world, f);
+                long t0 = Stopwatch.GetTimestamp();
                 world.Step(1f / 60f);
+                if (f >= warmup) stepMs += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 BeginDrawing();
                 renderer.Draw(world.Drawing, world.Sprites, GetScreenWidth(), GetScreenHeight());
                 if (f == warmup - 1 || (warmup == 0 && f == 0)) census = Take(world.Drawing);
@@ -195,7 +231,7 @@ static class Program
             census ??= Take(world.Drawing);
             var bare = BareLoop(census, world.Sprites);
             Console.WriteLine($"  {scene,-14} {census.Sprites.Count} sprites, {census.Texts.Count} texts, {census.Other} other shapes");
-            Console.WriteLine($"    game      {game.mean,7:0.000} ms mean  {game.p99,7:0.000} ms p99  {game.cpu,7:0.000} ms CPU  {game.bytes,8:0} B/frame");
+            Console.WriteLine($"    game      {game.mean,7:0.000} ms mean  {game.p99,7:0.000} ms p99  {game.cpu,7:0.000} ms CPU  {game.bytes,8:0} B/frame  (update {stepMs / frames:0.000} ms of it)");
             Console.WriteLine($"    bare loop {bare.mean,7:0.000} ms mean  {bare.p99,7:0.000} ms p99  {bare.cpu,7:0.000} ms CPU");
             Console.WriteLine($"    ratio     {game.mean / bare.mean,7:0.00}       {game.p99 / bare.p99,7:0.00}          {game.cpu / bare.cpu,7:0.00}");
             world.Shutdown();
