@@ -26,6 +26,9 @@ public partial class GameManager : Singleton<GameManager>
         set => _currentGameState = value;
     }
 
+    /// The running world's game is paused: the level's own keys and buttons do nothing.
+    public static bool Paused => Instance?.CurrentGameState == GameState.PAUSED;
+
     /// The level named by the last load request (kept across unloads).
     public string CurrentLevelName => _currentLevelName;
     /// Loads started through this manager that have not completed yet.
