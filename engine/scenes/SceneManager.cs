@@ -77,6 +77,22 @@ public sealed class SceneManager
         pendingReplace = (name, BuildList.IndexOf(name));
     }
 
+    /// Replacing asynchronous load by build index: progress as an additive load's, then
+    /// every object not kept alive is destroyed and the scene becomes the only one. An
+    /// index with no scene logs an error and gives none.
+    public SceneOperation? LoadAsync(int buildIndex)
+    {
+        var name = BuildList.NameAt(buildIndex);
+        if (name == null || !Exists(name))
+        {
+            world.Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the build list");
+            return null;
+        }
+        var op = new SceneOperation(world, name, false, null) { replaces = true };
+        queue.Enqueue(op);
+        return op;
+    }
+
     /// Additive asynchronous load; none for an unknown name.
     public SceneOperation? LoadAdditiveAsync(string name)
     {
@@ -207,6 +223,15 @@ public sealed class SceneManager
         }
         queue.Dequeue();
         op.progress = 0.9f;
+        if (op.replaces)
+        {
+            // The operations queued behind it belonged to the scenes it replaces.
+            queue.Clear();
+            op.Scene = LoadNow(op.SceneName, LoadMode.Replace);
+            op.progress = 1f; op.isDone = true;
+            op.RaiseCompleted();
+            return;
+        }
         var scene = BuildScene(op.SceneName);
         op.Scene = scene;
         if (scene != null) StartScene(scene, LoadMode.Additive);

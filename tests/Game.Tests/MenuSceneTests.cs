@@ -8,10 +8,14 @@ namespace Lanes.Game.Tests;
 /// The real menu scene and test scene, from the content folder, played headless.
 public class MenuSceneTests
 {
+    /// A returning player's start (a language chosen) with the title cover passed over.
     static World Boot()
     {
-        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(GameManager).Assembly);
+        var store = SettingsStore.InMemory();
+        store.SetInt("Idioma", 1);
+        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
         w.Boot();
+        w.FindByName("Portada")?.SetActive(false);
         w.Step(1f / 60f);
         return w;
     }
@@ -110,6 +114,8 @@ public class MenuSceneTests
         var w = Boot();
         var gm = GameManager.Instance!;
         gm.LoadLevelBarra("N1 2P");
+        for (int i = 0; i < 120 && w.Scenes.GetLoaded("N1 2P") == null; i++) Frames(w, 1);
+        TutorialSteps.Skip(w);
         for (int i = 0; i < 400 && !Playing(w, "TemaN1"); i++) Frames(w, 1);
         Assert.True(Playing(w, "TemaN1"));
         Assert.False(Playing(w, "TemaMenu"));

@@ -438,7 +438,10 @@ public class RouteMapContentTests : IDisposable
 
         public Menu(string settingsFile)
         {
-            World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.AtPath(settingsFile), typeof(GameManager).Assembly);
+            var store = SettingsStore.AtPath(settingsFile);
+            // A language chosen already: the first-run language window would take the keyboard.
+            if (!store.HasKey("Idioma")) store.SetInt("Idioma", 1);
+            World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
             Assert.NotNull(World.Boot());
             // The menu scene places the map; until it does, place the template the same way.
             Panel = World.AllEntities().FirstOrDefault(e => e.Name == "RouteMapPanel")
