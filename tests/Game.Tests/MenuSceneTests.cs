@@ -193,3 +193,33 @@ public class EndPanelTests
         Assert.Null(w.Scenes.GetLoaded("N1 2P"));
     }
 }
+
+public class MenuFadeOutTests
+{
+    [Fact]
+    public void Starting_a_level_from_the_route_map_fades_the_route_map_out_then_hides_it()
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("NivelActual", 1);
+        settings.SetInt("NumNivelSuperado", 0);
+        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(GameManager).Assembly);
+        w.Boot();
+        w.Run(30);
+        w.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
+        w.Run(60);
+        var routeMap = ShowPanels.Instance!.historiaPanel!;
+        Assert.True(routeMap.ActiveInHierarchy);
+        RutaNivelesCont.Instance!.DosJugadores();
+        RutaNivelesCont.Instance.Jugar();
+        for (int i = 0; i < 240 && GameManager.Instance!.CurrentGameState != State.RUNNING; i++) w.Step(1f / 60f);
+
+        // Mid-fade the route map is what fades; the menu's group is on its way down.
+        w.Run(10);
+        var group = w.FindByName("MainMenu")!.GetComponent<UiCanvasGroup>()!;
+        Assert.True(routeMap.ActiveInHierarchy);
+        Assert.InRange(group.alpha, 0.05f, 0.95f);
+        w.Run(40);
+        Assert.False(routeMap.ActiveSelf);
+        Assert.False(ShowPanels.Instance.menuPanel!.ActiveSelf);
+    }
+}
