@@ -42,12 +42,8 @@ public sealed class UiSystem : IEngineService
     // ---------------------------------------------------------------- screen mapping
 
     /// Scale and offset that fit the reference screen into the window (letterboxed).
-    public static (float scale, float offsetX, float offsetY) Fit(int screenWidth, int screenHeight)
-    {
-        float s = MathF.Min(screenWidth / FrameDrawing.ReferenceWidth, screenHeight / FrameDrawing.ReferenceHeight);
-        if (s <= 0 || !float.IsFinite(s)) s = 1;
-        return (s, (screenWidth - FrameDrawing.ReferenceWidth * s) / 2f, (screenHeight - FrameDrawing.ReferenceHeight * s) / 2f);
-    }
+    public static (float scale, float offsetX, float offsetY) Fit(int screenWidth, int screenHeight) =>
+        ReferenceScreen.Fit(screenWidth, screenHeight);
     /// Screen pixels (lower-left origin) to reference pixels (top-left origin).
     public static Vector2 ScreenToReference(Vector2 screen, int screenWidth, int screenHeight)
     {
