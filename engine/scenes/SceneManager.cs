@@ -50,7 +50,11 @@ public sealed class SceneManager
     }
     public IReadOnlyList<Scene> Loaded => loaded;
     public int SceneCount => loaded.Count(s => s.IsLive);
-    public Scene? GetLoaded(string name) => loaded.FirstOrDefault(s => s.IsLive && s.Name == name);
+    public Scene? GetLoaded(string name)
+    {
+        foreach (var s in loaded) if (s.IsLive && s.Name == name) return s;
+        return null;
+    }
     public bool HasPendingOperations => queue.Count > 0 || pendingReplace != null;
 
     public bool Exists(string name) => Source != null && Source.Exists(name);
@@ -105,7 +109,8 @@ public sealed class SceneManager
     /// Asynchronous unload of the live instance of that name.
     public SceneOperation? UnloadAsync(string name)
     {
-        var scene = loaded.FirstOrDefault(s => s.IsLive && s.Name == name && !s.unloadRequested);
+        Scene? scene = null;
+        foreach (var s in loaded) if (s.IsLive && s.Name == name && !s.unloadRequested) { scene = s; break; }
         if (scene == null) return null;
         scene.unloadRequested = true;
         var op = new SceneOperation(world, name, true, scene);

@@ -181,10 +181,9 @@ public sealed class UiSystem : IEngineService
             es!.Select(usable ? overControl!.Entity : null);
             if (usable)
             {
-                var c = overControl!;
-                pressedControl = c;
-                c.pressed = true;
-                world.SafeInvoke(c, "pointer down", () => c.PointerDown(pointer));
+                pressedControl = overControl!;
+                overControl!.pressed = true;
+                PointerDown(overControl, pointer);
             }
         }
         else if (input.PointerHeld)
@@ -196,11 +195,7 @@ public sealed class UiSystem : IEngineService
                 var r = dragReceiver;
                 world.SafeInvoke(r, "drag", () => r.OnDrag(d));
             }
-            if (pressedControl != null)
-            {
-                var p = pressedControl;
-                world.SafeInvoke(p, "pointer held", () => p.PointerHeld(pointer));
-            }
+            if (pressedControl != null) PointerHeld(pressedControl, pointer);
         }
         if (input.PointerUp)
         {
@@ -216,6 +211,17 @@ public sealed class UiSystem : IEngineService
         }
 
         Keys(es!, input);
+    }
+
+    // The calls with a captured value live in their own methods, so that a frame that
+    // makes none of them allocates nothing for them.
+    void PointerDown(UiControl c, Vector2 pointer) => world.SafeInvoke(c, "pointer down", () => c.PointerDown(pointer));
+    void PointerHeld(UiControl c, Vector2 pointer) => world.SafeInvoke(c, "pointer held", () => c.PointerHeld(pointer));
+    bool StepSelected(UiControl s, int dir)
+    {
+        bool used = false;
+        world.SafeInvoke(s, "step", () => used = s.Step(dir));
+        return used;
     }
 
     void Release(UiControl c, bool over)
@@ -246,9 +252,7 @@ public sealed class UiSystem : IEngineService
         if (dir == Vector2.Zero) return;
         if (sel != null && dir.Y == 0)
         {
-            var s = sel; bool used = false;
-            world.SafeInvoke(s, "step", () => used = s.Step((int)dir.X));
-            if (used) return;
+            if (StepSelected(sel, (int)dir.X)) return;
         }
         var next = Navigate(sel, dir);
         if (next != null) es.Select(next.Entity);
@@ -293,7 +297,7 @@ public sealed class UiSystem : IEngineService
         try
         {
             foreach (var c in members)
-                if (c.IsActiveAndEnabled) world.SafeInvoke(c, "immediate-mode drawing", c.OnOverlayDraw);
+                if (c.IsActiveAndEnabled) world.SafeInvoke(c, "immediate-mode drawing", static x => x.OnOverlayDraw());
         }
         finally { World.Release(members); }
         deepestFirst.Sort(overlay);
