@@ -207,6 +207,18 @@ public class VolumeOptionsSceneTests
         }
         w.Audio().Mixer.GetFloat("sfxVol", out var on);
         Assert.Equal(-2.5f, on, 2);
+
+        // Restore after an off: the mixer and every copy's picture show the sound on.
+        Button("Options/Box/Music/On").Click();
+        Button("Options/Box/Restaurar").Click();
+        foreach (var copy in new[] { "Options/Box/Music", "PausePanel/Volumen/Music" })
+        {
+            Assert.True(Find(copy + "/On").ActiveSelf);
+            Assert.False(Find(copy + "/Off").ActiveSelf);
+            Assert.True(Find(copy + "/Slider/Fill").ActiveSelf);
+        }
+        w.Audio().Mixer.GetFloat("musicVol", out var restored);
+        Assert.Equal(-6.02f, restored, 2);
         Assert.False(w.Log.HasErrors, string.Join("\n", w.Log.Entries.Select(Log.Format)));
     }
 }
