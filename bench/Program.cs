@@ -83,7 +83,10 @@ static class Program
         // Past the level's opening talk (Q held skips it), then off they go.
         if (frame == 5) world.Input.QueueKey(Key.Q, true);
         if (frame == 150) world.Input.QueueKey(Key.Q, false);
-        if (frame == 160) { world.Input.QueueKey(Key.D, true); world.Input.QueueKey(Key.K, true); }
+        // A press once "Ready?" shows lets the runners go; runner 1 then runs fast.
+        if (frame == 160 || frame == 420) world.Input.QueueKey(Key.D, true);
+        if (frame == 400) world.Input.QueueKey(Key.D, false);
+        if (frame < 450) return;
         if (frame % 150 == 100) { world.Input.QueueKey(Key.W, true); world.Input.QueueKey(Key.O, true); }
         if (frame % 150 == 103) { world.Input.QueueKey(Key.W, false); world.Input.QueueKey(Key.O, false); }
     }
