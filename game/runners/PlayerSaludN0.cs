@@ -7,4 +7,7 @@ public class PlayerSaludN0 : Component
 {
     // Hits, heals and the causes of death come with the level-0 health.
     public bool recibeDaño;
+    public float puntosVidaActual = 3f;
+    /// Hits taken in the current attempt.
+    public int numDañoRecibidoP1 = 0;
 }
