@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Lanes.Desktop;
 
 /// Plays the world's mix: a stereo float stream at 44100 Hz, refilled on the game's
-/// thread once per frame from World.AudioRenderer (the mixer is not thread-safe, so no
+/// thread once per frame from the world's AudioRenderer (the mixer is not thread-safe, so no
 /// audio-thread callback). With no audio device the game runs silently.
 sealed class AudioOutput : IDisposable
 {

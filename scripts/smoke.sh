@@ -15,5 +15,4 @@ if [ $rc -eq 3 ]; then echo "smoke: the picture is blank ($shot)"; grep -v '^ALS
 if [ $rc -ne 0 ] || [ ! -s "$shot" ]; then echo "smoke: window run failed (rc $rc)"; grep -v '^ALSA lib' out/smoke.log | tail -20; exit 1; fi
 # The game's own errors are shown, not judged here: the test suites judge behaviour.
 grep -E '^\[[0-9]+\] error: ' out/smoke.log | head -20
-if grep -q "the window's demo stands in" out/smoke.log; then echo "smoke: note: the first scene drew nothing; the window's demo stood in"; fi
 echo "smoke: ok ($shot)"

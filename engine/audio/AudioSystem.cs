@@ -4,6 +4,12 @@ public static class AudioWorldExtensions
 {
     /// The sound service of the world, made on first use.
     public static AudioSystem Audio(this World w) => w.GetService<AudioSystem>() ?? w.AddService(new AudioSystem(w));
+
+    extension(World w)
+    {
+        /// The sound the window plays: the audio service once something has made it.
+        public IAudioRenderer? AudioRenderer => w.GetService<AudioSystem>();
+    }
 }
 
 /// Mixes the playing sources through the mixer into the stereo stream the window plays.
@@ -24,11 +30,7 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
     /// Every synthesised clip by sound name (set at start-up by the content boot).
     public ClipLibrary Clips { get; set; } = new();
 
-    public AudioSystem(World w)
-    {
-        world = w;
-        w.AudioRenderer = this;
-    }
+    public AudioSystem(World w) { world = w; }
 
     /// True while a device has pulled samples lately.
     public bool DeviceDriven => world.Time.UnscaledTime - lastPull < DeviceTimeout;

@@ -8,7 +8,8 @@ namespace Lanes.Engine;
 /// visibility, drawing, pointer events).
 public abstract partial class Component : EngineObject
 {
-    public Entity Entity { get; internal set; }
+    /// Set when the component is added to its object, before any of its steps runs.
+    public Entity Entity { get; internal set; } = null!;
     public Transform Transform => Entity.Transform;
     public World World => Entity.World;
     public string Name => Entity.Name;
@@ -19,6 +20,8 @@ public abstract partial class Component : EngineObject
     internal bool startedStep;   // before-first-frame step has run
     internal bool enabledStep;   // the enable step is the latest of enable/disable to have run
     internal bool firstFramePending;
+    internal bool warnedInactiveInvoke;
+    internal ulong kinds;        // the world's kind lists this component is in, one bit each
 
     /// Switching a component off runs its disable step; on again, its enable step.
     /// Its routines keep running: only deactivating the object ends them.
@@ -65,7 +68,9 @@ public abstract partial class Component : EngineObject
     public void InvokeLater(string methodName, float seconds) => World.Routines.InvokeLater(this, methodName, seconds);
     public void CancelInvokes() => World.Routines.CancelInvokes(this);
 
+    /// Copies go to this component's scene, so they end with it (a level's spawns with the level).
     public Entity Instantiate(Entity template, Transform? parent = null) => World.Instantiate(template, parent, Entity.Scene);
+    public Entity Instantiate(Entity template, System.Numerics.Vector3 position) => World.Instantiate(template, position, Entity.Scene);
     public void Destroy(EngineObject? obj) => World.Destroy(obj);
 
     public override string ToString() => $"{Entity?.Path}:{GetType().Name}";

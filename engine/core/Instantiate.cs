@@ -12,11 +12,20 @@ namespace Lanes.Engine;
 /// arrays and lists) are remapped to the copy; references outside stay as they are.
 /// Arrays, lists and [Serializable] plain records are copied, other objects (assets) shared.
 /// When the copy lands active, its creation and enable steps run inside the call.
+/// The copy goes under `parent` when one is given, else to the scene asked for, else to the
+/// scene of the component whose code is running (a level component's copies end with the
+/// level), else to the template's scene; a scene that is not live gives way to the active one.
 public sealed partial class World
 {
-    public Entity Instantiate(Entity template, Transform? parent = null, Scene? scene = null)
+    public Entity Instantiate(Entity template, Transform? parent = null, Scene? scene = null) =>
+        InstantiateAt(template, parent, scene, null);
+
+    public Entity Instantiate(Entity template, System.Numerics.Vector3 position, Scene? scene = null) =>
+        InstantiateAt(template, null, scene, position);
+
+    Entity InstantiateAt(Entity template, Transform? parent, Scene? scene, System.Numerics.Vector3? position)
     {
-        var target = parent?.Entity.Scene ?? scene ?? template.Scene;
+        var target = parent?.Entity.Scene ?? scene ?? CallerScene() ?? template.Scene;
         if (!target.IsLive) target = Scenes.ActiveScene ?? target;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CloneTree(template, target, parent?.Entity, map);
@@ -27,10 +36,14 @@ public sealed partial class World
             // Keep the template's local pose under the new parent.
             copy.Transform.LocalPosition = template.Transform.LocalPosition;
         }
+        // Placed before the creation steps, so they see where the copy stands.
+        if (position is { } p) copy.Transform.Position = p;
         StructureChanged();
         if (copy.ActiveInHierarchy) StartSubtree(new[] { copy });
         return copy;
     }
+
+    Scene? CallerScene() => caller is { destroyed: false } c && c.Entity.Scene.IsLive ? c.Entity.Scene : null;
 
     /// Copies a tree into `scene` under `parent` with the same copy rules as Instantiate,
     /// but runs no lifecycle step and keeps the copy in the given scene even when that scene
@@ -42,20 +55,6 @@ public sealed partial class World
         foreach (var (src, dst) in map.ToArray())
             if (src is Component sc) CopyFields(sc, (Component)dst, map);
         StructureChanged();
-        return copy;
-    }
-
-    public Entity Instantiate(Entity template, System.Numerics.Vector3 position, Scene? scene = null)
-    {
-        // Position before the creation steps, so they see where the copy stands.
-        var target = scene ?? template.Scene;
-        bool wasActive = template.activeSelf;
-        template.activeSelf = false;
-        Entity copy;
-        try { copy = Instantiate(template, null, target); }
-        finally { template.activeSelf = wasActive; }
-        copy.Transform.Position = position;
-        copy.SetActive(wasActive);
         return copy;
     }
 

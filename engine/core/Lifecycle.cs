@@ -13,6 +13,10 @@ namespace Lanes.Engine;
 /// 3. Before-first-frame step (OnFirstFrame): once per component, before its first
 ///    per-frame or physics step; it runs at the start of the next fixed step or at
 ///    frame step (3), whichever comes first, and only while the component is enabled.
+///    Two occasions bring it forward, so that a component is never used half set up:
+///    an object switched on by game code (a step, a routine, a contact or a button)
+///    gets the steps of its subtree at once, after the enable steps, before the switching
+///    call returns; and a scene call to a component still waiting for it runs it first.
 /// 4. Disable step (OnDisabled): on component disable, object deactivation and destruction.
 ///    Deactivation also ends every routine hosted on the subtree's components.
 /// 5. Destruction step (OnRemove): at destroy, for components whose creation step ran.
@@ -20,7 +24,9 @@ namespace Lanes.Engine;
 public sealed partial class World
 {
     List<Component>? ordered;
-    int pendingFirstFrames;
+    // Components waiting for their before-first-frame step, in the order they came; an
+    // entry whose component no longer waits (switched off meanwhile) is skipped.
+    List<Component> pendingFirst = new(), pendingWork = new();
 
     /// The ordered list is rebuilt, never changed in place, after a structural change, so a
     /// loop over the list of the moment is safe while callbacks add or destroy objects.
@@ -67,20 +73,25 @@ public sealed partial class World
     {
         if (c.enabledStep) return;
         c.enabledStep = true;
-        if (!c.startedStep && !c.firstFramePending) { c.firstFramePending = true; pendingFirstFrames++; }
+        if (!c.startedStep && !c.firstFramePending) { c.firstFramePending = true; pendingFirst.Add(c); }
         Call(c, Occasion.Enable);
+        JoinKinds(c);
     }
 
     void RunDisable(Component c, bool destroying)
     {
         if (!c.enabledStep) return;
         c.enabledStep = false;
+        // Only a running component waits for its first frame; it waits again when back on.
+        c.firstFramePending = false;
+        LeaveKinds(c);
         Call(c, Occasion.Disable);
         foreach (var s in ServiceSnapshot) s.ComponentDisabled(c, destroying);
     }
 
-    /// Creation then enable steps for a subtree that has just become active (or loaded).
-    void StartSubtree(IEnumerable<Entity> roots)
+    /// Creation then enable steps for a subtree that has just become active (or loaded);
+    /// with `firstFrames`, then the before-first-frame steps of those that wait for one.
+    void StartSubtree(IEnumerable<Entity> roots, bool firstFrames = false)
     {
         var active = new List<Entity>();
         foreach (var r in roots) CollectActive(r, active);
@@ -92,6 +103,19 @@ public sealed partial class World
         foreach (var e in active)
             foreach (var c in e.components.ToArray())
                 if (!c.destroyed && c.enabled && e.ActiveInHierarchy) RunEnable(c);
+        if (!firstFrames) return;
+        foreach (var e in active)
+            foreach (var c in e.components.ToArray()) RunFirstFrameNow(c);
+    }
+
+    /// The before-first-frame step of one component, now, if it is still waiting for it.
+    internal void RunFirstFrameNow(Component c)
+    {
+        if (!c.firstFramePending || c.destroyed || !c.IsActiveAndEnabled) return;
+        ClearPending(c);
+        c.startedStep = true;
+        Call(c, Occasion.FirstFrame);
+        JoinKinds(c);
     }
     static void CollectActive(Entity e, List<Entity> list)
     {
@@ -122,7 +146,8 @@ public sealed partial class World
     {
         bool now = e.ActiveInHierarchy;
         if (now == wasActive) return;
-        if (now) StartSubtree(new[] { e });
+        // Switched on by game code, the subtree is ready before the switching call returns.
+        if (now) StartSubtree(new[] { e }, firstFrames: gameCalls > 0 && sceneStarts == 0);
         else Deactivate(e, destroying: false);
     }
 
@@ -190,9 +215,35 @@ public sealed partial class World
 
     internal enum Occasion { Create, Enable, Disable, FirstFrame, Frame, LateFrame, Physics, Remove, SceneLoaded }
 
+    // Depth of game code running now (a step, routine, contact, event or button) and the
+    // component whose code it is: a copy made there goes to that component's scene.
+    internal int gameCalls;
+    internal Component? caller;
+    // Scenes being started now: their objects wait for the frame as usual, whoever loads them.
+    internal int sceneStarts;
+
+    /// Marks game code of `c` as running until the matching ExitGame.
+    internal Component? EnterGame(Component? c)
+    {
+        var before = caller;
+        gameCalls++;
+        if (c != null) caller = c;
+        return before;
+    }
+    internal void ExitGame(Component? before)
+    {
+        gameCalls--;
+        caller = before;
+    }
+
     /// Calls one step of one component, catching and logging what it throws.
     internal void Call(Component c, Occasion step, Scene? scene = null)
     {
+        // Creation and enable steps belong to whatever made or switched the object on;
+        // only the steps the frame runs count as game code switching objects on.
+        bool game = step is Occasion.FirstFrame or Occasion.Frame or Occasion.LateFrame or Occasion.Physics;
+        var before = game ? EnterGame(c) : caller;
+        if (!game) caller = c;
         try
         {
             switch (step)
@@ -209,13 +260,20 @@ public sealed partial class World
             }
         }
         catch (Exception ex) { ReportException(ex, c, StepName(step)); }
+        finally
+        {
+            if (game) ExitGame(before);
+            else caller = before;
+        }
     }
 
     /// Runs a game callback that is not one of the steps (contacts, events, buttons) safely.
     public void SafeInvoke(Component? c, string occasion, Action action)
     {
+        var before = EnterGame(c);
         try { action(); }
         catch (Exception ex) { ReportException(ex, c, occasion); }
+        finally { ExitGame(before); }
     }
 
     static string StepName(Occasion s) => s switch
@@ -231,25 +289,22 @@ public sealed partial class World
         _ => "scene-loaded notification",
     };
 
-    void ClearPending(Component c)
-    {
-        if (!c.firstFramePending) return;
-        c.firstFramePending = false;
-        pendingFirstFrames--;
-    }
+    static void ClearPending(Component c) => c.firstFramePending = false;
 
+    /// The waiting before-first-frame steps, in call order; those that begin to wait
+    /// meanwhile wait for the next call.
     internal void RunPendingFirstFrames()
     {
-        if (pendingFirstFrames == 0) return;
-        foreach (var c in OrderedComponents())
+        if (pendingFirst.Count == 0) return;
+        (pendingWork, pendingFirst) = (pendingFirst, pendingWork);
+        pendingWork.RemoveAll(c => !c.firstFramePending || c.destroyed);
+        pendingWork.Sort(CallOrder.Comparison);
+        foreach (var c in pendingWork)
         {
-            if (!c.firstFramePending) continue;
-            if (c.destroyed) { ClearPending(c); continue; }
-            if (!c.IsActiveAndEnabled) continue;
-            ClearPending(c);
-            c.startedStep = true;
-            Call(c, Occasion.FirstFrame);
+            if (!c.firstFramePending) continue;  // listed twice, or started meanwhile
+            if (!c.IsActiveAndEnabled) { pendingFirst.Add(c); continue; }
+            RunFirstFrameNow(c);
         }
-        if (pendingFirstFrames < 0) pendingFirstFrames = 0;
+        pendingWork.Clear();
     }
 }

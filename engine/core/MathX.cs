@@ -29,14 +29,21 @@ public static class MathX
         return current + d / len * maxDistance;
     }
 
-    /// The standard critically damped smoothing: ω = 2/T, x = ω·dt,
-    /// e = 1/(1 + x + 0.48x² + 0.235x³); it never overshoots the target.
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
+    /// The smoothing's terms for one frame: ω and the decay e, with the smooth time kept
+    /// above zero.
+    static (float omega, float exp) DampTerms(ref float smoothTime, float deltaTime)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
         float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        return (omega, 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x));
+    }
+
+    /// The standard critically damped smoothing: ω = 2/T, x = ω·dt,
+    /// e = 1/(1 + x + 0.48x² + 0.235x³); it never overshoots the target.
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
+    {
+        var (omega, exp) = DampTerms(ref smoothTime, deltaTime);
         float change = current - target;
         float originalTo = target;
         float maxChange = maxSpeed * smoothTime;
@@ -47,18 +54,16 @@ public static class MathX
         float output = target + (change + temp) * exp;
         if (originalTo - current > 0f == output > originalTo)
         {
+            // At the target: at rest (a frame of time 0 would make 0 / 0 here).
             output = originalTo;
-            velocity = (output - originalTo) / deltaTime;
+            velocity = 0f;
         }
         return output;
     }
 
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var (omega, exp) = DampTerms(ref smoothTime, deltaTime);
         var change = current - target;
         var originalTo = target;
         float maxChange = maxSpeed * smoothTime;
@@ -71,7 +76,7 @@ public static class MathX
         if (Vector3.Dot(originalTo - current, output - originalTo) > 0f)
         {
             output = originalTo;
-            velocity = (output - originalTo) / deltaTime;
+            velocity = Vector3.Zero;
         }
         return output;
     }

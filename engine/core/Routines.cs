@@ -42,6 +42,11 @@ public sealed class Routine
 /// Starts, resumes and ends routines. A routine belongs to the component that started
 /// it (its host), which is not always the one whose method it runs. Deactivating the
 /// host's object ends it for good; disabling only the component does not.
+/// Delayed invocations (InvokeLater) are routines hosted on the component they call and
+/// follow the same rule: switching its object off cancels those pending, and switching it
+/// on again does not bring them back. That is the normal end of a pooled or hidden
+/// object's timers, so it is silent; asking an inactive object for one warns once per
+/// component, however often it is asked.
 public sealed class RoutineScheduler
 {
     readonly World world;
@@ -86,6 +91,13 @@ public sealed class RoutineScheduler
         if (m == null)
         {
             world.Log.Warning($"Trying to invoke method {host.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+        if (!host.Entity.ActiveInHierarchy)
+        {
+            if (!host.warnedInactiveInvoke)
+                world.Log.Warning($"{host.GetType().Name}.{methodName} was not scheduled: the object {host.Entity.Path} is inactive");
+            host.warnedInactiveInvoke = true;
             return;
         }
         var r = Start(host, InvokeBody(host, m, seconds));
@@ -133,7 +145,7 @@ public sealed class RoutineScheduler
             bool due = r.wait switch
             {
                 Routine.WaitKind.NextFrame => frame > r.waitFrame,
-                Routine.WaitKind.Seconds => now - r.waitStart >= r.waitSeconds - 1e-9,
+                Routine.WaitKind.Seconds => IsDue(now - r.waitStart, r.waitSeconds),
                 Routine.WaitKind.Other => r.waitingOn == null || r.waitingOn.Finished,
                 _ => false,
             };
@@ -141,6 +153,11 @@ public sealed class RoutineScheduler
         }
         routines.RemoveAll(r => r.Finished);
     }
+
+    /// A wait of `seconds` is over once the time since it began reaches it. Frame times are
+    /// floats, so their sum falls short of the exact value by a few ulps (five frames of
+    /// 0.02f make 0.1 minus 4e-9); a relative tolerance far below any frame absorbs that.
+    internal static bool IsDue(double elapsed, float seconds) => elapsed >= seconds - (Math.Abs(seconds) * 1e-5 + 1e-7);
 
     /// Step (10): routines waiting for the end of this frame.
     internal void ResumeFrameEnd()
@@ -160,6 +177,7 @@ public sealed class RoutineScheduler
             if (!r.Host.Entity.ActiveInHierarchy || r.Host.destroyed) { r.Finished = true; return; }
             var top = r.stack.Peek();
             bool moved;
+            var before = world.EnterGame(r.Host);
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
@@ -167,6 +185,7 @@ public sealed class RoutineScheduler
                 r.Finished = true;
                 return;
             }
+            finally { world.ExitGame(before); }
             if (r.Finished) return; // stopped from inside its own step
             if (!moved)
             {

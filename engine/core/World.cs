@@ -7,32 +7,14 @@ namespace Lanes.Engine;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class AtApplicationStartAttribute : Attribute { }
 
-/// Engine services that hook into the frame (physics, animation, audio, user interface,
-/// rendering). Each hook is called at its place in the frame (see FrameLoop.cs).
-public interface IEngineService
-{
-    /// After input is sampled, before physics (pointer events for widgets).
-    void AfterInput() { }
-    /// After the components' physics steps of one fixed step: integrate and report contacts.
-    void PhysicsStep(float step) { }
-    /// Step (6): animation advance and events, on scaled frame time.
-    void Animate(float deltaTime) { }
-    /// Step (8): after the late per-frame steps (visibility).
-    void AfterLateFrame() { }
-    /// Step (9): build what the window draws; the single immediate-mode drawing pass.
-    void Draw() { }
-    /// Once per frame after everything else, on unscaled time (audio, mixer transitions).
-    void EndOfFrame(float unscaledDeltaTime) { }
-    /// An object and its subtree stopped being active in hierarchy (deactivated or destroyed).
-    void EntityDeactivated(Entity entity, bool destroyed) { }
-    /// A component was switched off, or destroyed, while its object stayed active.
-    void ComponentDisabled(Component component, bool destroyed) { }
-}
-
 /// The engine instance: the scene graph, time, input, the log, the settings store and
 /// the services. One thread; tests make one World each and step it frame by frame.
 public sealed partial class World
 {
+    // The engine's one mutable static. Components reach their world through their object,
+    // but some code has no object to ask: a manager's static `Instance`, the application-
+    // start hooks, the scene calls of the scene data. Per thread, so that tests stepping
+    // worlds side by side never meet.
     [ThreadStatic] static World? current;
     /// The world running on this thread (set when created and at every frame).
     public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread");
@@ -47,17 +29,10 @@ public sealed partial class World
     public DataFolders Files { get; }
     public RandomSource Random { get; } = new();
     public List<IEngineService> Services { get; } = new();
-    /// What the window draws this frame (filled at frame step 9).
-    public FrameDrawing Drawing { get; } = new();
-    /// Every sprite by name, shared by the scenes (loaded at start-up from the content).
-    public SpriteLibrary Sprites { get; set; } = new();
-    /// The sound the window plays: set by the audio service when it starts.
-    public IAudioRenderer? AudioRenderer { get; set; }
     readonly Dictionary<Type, object> services = new();
     public bool QuitRequested { get; private set; }
-    /// Registered scene-wide managers, one per type. Kept per world (not in statics) so
-    /// that tests running side by side never see each other's managers.
-    public Dictionary<Type, object> Singletons { get; } = new();
+    /// The scene-wide instances (managers, records), each under its key.
+    public InstanceRegistry Registry { get; } = new();
     public List<Assembly> GameAssemblies { get; } = new();
 
     public World(SettingsStore? settings = null, DataFolders? files = null)
@@ -178,12 +153,11 @@ public sealed partial class World
 
     /// Every exception thrown by game code is caught at its call site and logged as an
     /// error naming the object and component; play goes on.
-    public void ReportException(Exception ex, Component? where, string occasion)
-    {
-        while (ex is TargetInvocationException { InnerException: { } inner }) ex = inner;
-        var who = where is null ? "" : $"{where.Entity?.Path} ({where.GetType().Name}) ";
-        Log.Error($"{ex.GetType().Name} in {who}{occasion}: {ex.Message}");
-    }
+    /// Logs a fault of the game's code once per component and occasion, then as a count.
+    public void ReportException(Exception ex, Component? where, string occasion) =>
+        Faults.Report(ex, where, occasion, Time.UnscaledTime, Log);
+
+    public FaultReport Faults { get; } = new();
 
     public void KeepAlive(Entity e) => Scenes.KeepAlive(e);
 }

@@ -28,6 +28,13 @@ public sealed class Body : Component
     public bool freezeRotation = true;
     public float angularVelocity;
 
+    // Where the last physics step took it from and to, for drawing between steps.
+    [NonSerialized] internal Vector2 stepFrom, stepTo;
+    [NonSerialized] internal bool stepped;
+
+    // Its running colliders, gathered by the physics world at each step.
+    [NonSerialized] internal readonly List<Collider> colliders = new();
+
     // Continuous force added since the last step; applied at the next step, then cleared.
     Vector2 pendingForce;
 
@@ -51,4 +58,7 @@ public sealed class Body : Component
     }
 
     protected internal override void OnCreate() => World.Physics();
+
+    // Back on (a pooled object handed out again): nothing to draw between until it steps.
+    protected internal override void OnEnabled() => stepped = false;
 }

@@ -16,6 +16,7 @@ namespace Lanes.Engine;
 //         [WritesParameter(On = nameof(animP1Fin))] const string Show = "AAnim";     // machine of a field's object
 //         [WritesParameter(OnObject = "PilaP1")] const string Points = "PuntosVida"; // machine of a looked-up object
 //         [WritesParameter(OnChild = 3)] const string Hurt = "Dañado";               // machine of child 3
+//         [UsesText] const string Hint = "tuto.flip";                                // text of every language
 //
 //         protected override void OnCreate() => partner = FindByName(Partner);
 //     }
@@ -32,6 +33,7 @@ namespace Lanes.Engine;
 // - [PlaysSound(typeof(Bank))]: the first bank of that class in the loaded scenes lists
 //   the name among its `sounds` entries' `name`.
 // - [WritesParameter]: the AnimationMachine of the object written to has the parameter.
+// - [UsesText]: every language's text table has the key (text/languages.json lists them).
 // Scene calls (SceneCall, SceneEvent) and animation events are data: the check verifies
 // that each names a public method of its target (for a clip event: of a component on the
 // object of the AnimationMachine or ClipPlayer that plays the clip).
@@ -60,6 +62,11 @@ public sealed class WritesParameterAttribute : Attribute
     public int OnChild { get; set; } = -1;
 }
 
+/// The field holds text keys this component shows in the chosen language (the
+/// localisation service's tables).
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class UsesTextAttribute : Attribute { }
+
 /// One declared name, with the field that declares it.
 public readonly record struct DeclaredName(string Name, FieldInfo Field, Attribute Declaration)
 {
@@ -80,7 +87,7 @@ public static class ContractNames
             for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     foreach (var a in f.GetCustomAttributes())
-                        if (a is FindsObjectAttribute or PlaysSoundAttribute or WritesParameterAttribute)
+                        if (a is FindsObjectAttribute or PlaysSoundAttribute or WritesParameterAttribute or UsesTextAttribute)
                             list.Add((f, a));
             found = list.ToArray();
             cache[type] = found;

@@ -23,7 +23,8 @@ public sealed class ContractReport
 /// - names a component finds: exist, are active at load, and are unique (the loader refuses duplicates);
 /// - scene-bound calls and animation events: the target has the public method;
 /// - animation parameters a component writes: the machine of the object written to has them;
-/// - sounds a component plays: the bank it calls lists them.
+/// - sounds a component plays: the bank it calls lists them;
+/// - text keys a label or component shows: every language's table has them.
 public static class ContractCheck
 {
     public static ContractReport Run(string contentDir, params Assembly[] gameAssemblies) => Run(contentDir, null, gameAssemblies);
@@ -36,8 +37,9 @@ public static class ContractCheck
         var world = ContentBoot.CreateWorld(contentDir, SettingsStore.InMemory(), gameAssemblies);
         prepare?.Invoke(world);
         var files = SceneFiles.Of(world)!;
-        var check = new Checker(files, report);
-        world.Log.Sink = e => { if (e.Level == LogLevel.Error) report.Add(e.Text); };
+        var check = new Checker(files, report, world.Localization());
+        // A text table's own faults (a key written twice) are warnings in play, faults here.
+        world.Log.Sink = e => { if (e.Level == LogLevel.Error || e.Text.StartsWith("Text table", StringComparison.Ordinal)) report.Add(e.Text); };
 
         Scene? menu = null;
         var menuName = files.BuildList.NameAt(0);
@@ -75,10 +77,11 @@ public static class ContractCheck
     {
         readonly SceneFiles files;
         readonly ContractReport report;
+        readonly Localization texts;
 
-        public Checker(SceneFiles files, ContractReport report)
+        public Checker(SceneFiles files, ContractReport report, Localization texts)
         {
-            this.files = files; this.report = report;
+            this.files = files; this.report = report; this.texts = texts;
         }
 
         static bool ActiveAtLoad(Entity e)
@@ -114,6 +117,7 @@ public static class ContractCheck
                     Sound(where, d, scenes);
                 Parameters(where, c, objects);
                 Calls(where, c);
+                Texts(where, c);
             }
             foreach (var e in Entities(new[] { own }).Concat(templateRoots.SelectMany(r => r.SelfAndDescendants())))
                 Events($"{label}: {Shown(e)}", e);
@@ -128,6 +132,7 @@ public static class ContractCheck
                 {
                     Parameters(label, c, null);
                     Calls(label, c);
+                    Texts(label, c);
                 }
                 Events(label, e);
             }
@@ -225,6 +230,14 @@ public static class ContractCheck
                     else if (!machine.Value.Parameters.Contains(d.Name)) report.Add($"{label}: writes \"{d.Name}\", which the machine on {t.Path} does not have");
                 }
             }
+        }
+
+        void Texts(string where, Component c)
+        {
+            foreach (var d in ContractNames.Of<UsesTextAttribute>(c))
+                for (int i = 0; i < texts.Languages.Count; i++)
+                    if (texts.TableOf(i) is { } table && !table.ContainsKey(d.Name))
+                        report.Add($"{where} ({d.FieldLabel}): shows the text \"{d.Name}\", which {texts.Languages[i].table} lacks");
         }
 
         void Events(string where, Entity e)

@@ -65,6 +65,9 @@ public sealed class SceneCall
             CallArgument.Bool => new object[] { BoolValue },
             _ => new object?[] { ObjectValue },
         };
+        // A component switched on this frame may not have had its before-first-frame step
+        // yet; it gets it before it is first called.
+        world.RunFirstFrameNow(Target);
         world.SafeInvoke(Target, $"scene call {Method}", () =>
         {
             var result = m.Invoke(Target, args);

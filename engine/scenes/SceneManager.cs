@@ -14,12 +14,14 @@ namespace Lanes.Engine;
 ///   still loading cannot be unloaded).
 /// - A replacing load (by index or name) happens at the start of the next frame: every
 ///   object not kept alive is destroyed, then the new scene becomes the only one and the
-///   active scene. Additive loads never change the active scene.
+///   active scene. Additive loads never change the active scene. Operations still queued
+///   then are superseded: each completes (done, handlers run) right after the replacement.
 public sealed class SceneManager
 {
     readonly World world;
     readonly List<Scene> loaded = new();
     readonly Queue<SceneOperation> queue = new();
+    readonly List<SceneOperation> superseded = new();
     (string name, int index)? pendingReplace;
     long loadCounter;
     public ISceneSource? Source;
@@ -51,7 +53,7 @@ public sealed class SceneManager
     public Scene? GetLoaded(string name) => loaded.FirstOrDefault(s => s.IsLive && s.Name == name);
     public bool HasPendingOperations => queue.Count > 0 || pendingReplace != null;
 
-    bool Exists(string name) => Source != null && Source.Exists(name);
+    public bool Exists(string name) => Source != null && Source.Exists(name);
 
     /// Replacing load by build index; an index with no scene logs an error and does nothing.
     public void Load(int buildIndex)
@@ -134,15 +136,20 @@ public sealed class SceneManager
     {
         scene.IsLive = true;
         world.StructureChanged();
-        world.StartSceneObjects(scene);
-        var handlers = SceneLoaded;
-        if (handlers != null)
-            foreach (Action<Scene, LoadMode> h in handlers.GetInvocationList())
-            {
-                try { h(scene, mode); }
-                catch (Exception ex) { world.ReportException(ex, h.Target as Component, "scene-loaded notification"); }
-            }
-        world.NotifySceneLoaded(scene);
+        world.sceneStarts++;
+        try
+        {
+            world.StartSceneObjects(scene);
+            var handlers = SceneLoaded;
+            if (handlers != null)
+                foreach (Action<Scene, LoadMode> h in handlers.GetInvocationList())
+                {
+                    try { h(scene, mode); }
+                    catch (Exception ex) { world.ReportException(ex, h.Target as Component, "scene-loaded notification"); }
+                }
+            world.NotifySceneLoaded(scene);
+        }
+        finally { world.sceneStarts--; }
     }
 
     void ReplaceAll()
@@ -167,8 +174,20 @@ public sealed class SceneManager
         if (pendingReplace is { } rep)
         {
             pendingReplace = null;
+            // The operations the replacing load supersedes still complete (a caller may be
+            // waiting on one), once the replacement has happened: a load that never ran
+            // has no scene, an unload's scene has gone with the rest.
+            superseded.Clear();
+            superseded.AddRange(queue);
             queue.Clear();
             LoadNow(rep.name, LoadMode.Replace);
+            foreach (var done in superseded)
+            {
+                if (!done.IsUnload) done.Scene = null;
+                done.progress = 1f; done.isDone = true;
+                done.RaiseCompleted();
+            }
+            superseded.Clear();
         }
         if (queue.Count == 0) return;
         var op = queue.Peek();
@@ -203,6 +222,7 @@ public sealed class SceneManager
         foreach (var d in root.SelfAndDescendants()) d.Scene = KeepAliveScene;
         KeepAliveScene.roots.Add(root);
         world.StructureChanged();
+        world.OrderChanged();
     }
 
     internal void Shutdown()

@@ -2,9 +2,12 @@ using Lanes.Engine;
 
 namespace Lanes.Game;
 
-/// Runner 1's health in the older two-runner set ("RobotinP1N"); its kill triggers mark
-/// the death here.
+/// Runner 1's health in the older two-runner family, on its robot "RobotinP1N".
 public class PlayerSalud : Component
 {
-    public bool isDead = false;
+    // Hits, heals and the causes of death come with the older family's health; these are
+    // the verdicts its enemies read.
+    public bool recibeDaño;
+    public bool isDead;
+    public float puntosVidaActual = 3f;
 }

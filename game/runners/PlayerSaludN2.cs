@@ -44,7 +44,7 @@ public class PlayerSaludN2 : RunnerHealthN2
 
     protected override void EnterJellyfish(string tag)
     {
-        if (tag == "Medusa" && !recibeDaño && !noTocar && !isDead) { tocoMedusa = true; Hit(); }
+        if (tag == "Medusa" && HittableOutOfFlip) { tocoMedusa = true; Hit(); }
     }
     protected override void JellyfishCause()
     {

@@ -61,6 +61,15 @@ public abstract class RunnerHealthN2 : Component
     public int numFloresAzulesTocadas = 0;
     public bool tocoFlorAzul1, tocoFlorAzul2, tocoFlorAzul3, tocoFlorAzul4;
 
+    /// The running drain contact has counted its hit.
+    bool drainCounted;
+    /// Shield pickups whose time has not run out.
+    int shieldPickups;
+    /// Invincibility seen with no pickup running: the death sequence's, kept for good.
+    bool invincibleWithoutPickup;
+    /// When the partner's death was first seen; -1 while it lives.
+    double partnerDiedAt = -1;
+
     /// The robot's children the health drives: the hurt animation and the shield.
     public const int HurtChild = 3, ShieldChild = 4;
     [PlaysSound(typeof(AudioManager))] public const string ShieldSound = "EscudoInvencible";
@@ -122,14 +131,10 @@ public abstract class RunnerHealthN2 : Component
     protected override void OnTriggerBegin(Collider other)
     {
         var tag = other.Entity.Tag;
-        // Enemies hit only a runner that is neither hurt nor dead; the ones a flip escapes
-        // also miss it during the first half of a flip near an enemy (`noTocar`).
-        bool hittable = !recibeDaño && !isDead;
-        bool hittableOutOfFlip = hittable && !noTocar;
         EnterJellyfish(tag);
         switch (tag)
         {
-            case "Carnivora" when hittableOutOfFlip: tocoCarnivora = true; Hit(); break;
+            case "Carnivora" when HittableOutOfFlip: tocoCarnivora = true; Hit(); break;
             case "FloresAzules1": tocoFlorAzul1 = true; break;
             case "FloresAzules2": tocoFlorAzul2 = true; break;
             case "FloresAzules3": tocoFlorAzul3 = true; break;
@@ -148,22 +153,27 @@ public abstract class RunnerHealthN2 : Component
                 StartRoutine(Invencible());
                 break;
             case "EnemigoCercano": enemigoCercano = true; break;
-            case "Avispa" when hittable: tocoAvispa = true; Hit(); break;
-            case "Aranha" when hittableOutOfFlip: tocoAranha = true; Hit(); break;
-            case "AranhaDer" when hittableOutOfFlip: tocoAranhaDer = true; Hit(); break;
-            case "Slime" when hittableOutOfFlip: tocoSlime = true; Hit(); break;
-            case "Slime2" when hittable: StartRoutine(TocoArriba()); break;
-            case "Murcielago" when hittable: tocoBat = true; Hit(); break;
-            case "SlimeEvo" when hittable: tocoSlimeEvo = true; Hit(); break;
-            case "SlimeEvo2" when hittable: tocoSlimeEvo2 = true; Hit(); break;
-            case "Pincho" when hittableOutOfFlip: tocoPincho = true; Hit(); break;
-            case "PinchoArriba" when hittable: StartRoutine(TocoArriba()); break;
-            case "CuboRojo" when hittable && !enemigoCercano: tocoCuboRojo = true; Hit(); break;
+            case "Avispa" when Hittable: tocoAvispa = true; Hit(); break;
+            case "Aranha" when HittableOutOfFlip: tocoAranha = true; Hit(); break;
+            case "AranhaDer" when HittableOutOfFlip: tocoAranhaDer = true; Hit(); break;
+            case "Slime" when HittableOutOfFlip: tocoSlime = true; Hit(); break;
+            case "Slime2" when Hittable: StartRoutine(TocoArriba()); break;
+            case "Murcielago" when Hittable: tocoBat = true; Hit(); break;
+            case "SlimeEvo" when Hittable: tocoSlimeEvo = true; Hit(); break;
+            case "SlimeEvo2" when Hittable: tocoSlimeEvo2 = true; Hit(); break;
+            case "Pincho" when HittableOutOfFlip: tocoPincho = true; Hit(); break;
+            case "PinchoArriba" when Hittable: StartRoutine(TocoArriba()); break;
+            case "CuboRojo" when Hittable && !enemigoCercano: tocoCuboRojo = true; Hit(); break;
             case "CuboVerde" when !isDead: tocoCuboVerde = true; break;
             case "PowerUP2" when !isDead: tocoPowerUP2 = true; break;
         }
         tocoEnredadera = Vine.touch;
     }
+
+    /// Enemies hit only a runner that is neither hurt nor dead; the ones a flip escapes
+    /// also miss it during the first half of a flip near an enemy (`noTocar`).
+    protected bool Hittable => !recibeDaño && !isDead;
+    protected bool HittableOutOfFlip => Hittable && !noTocar;
 
     /// A hit, once its contact flag is set: one point, none while invincible.
     protected void Hit() => TakeDamage(cantidadDañoEnemigo);
@@ -171,11 +181,11 @@ public abstract class RunnerHealthN2 : Component
     protected override void OnTriggerStay(Collider other)
     {
         if (!other.Entity.CompareTag("Enemy2") || isDead) return;
-        // The drain costs points every step, but a contact counts as one hit, when it
-        // begins: one shield sound and one hit on the results, not one per step.
-        bool begins = !tocoEnemigo2;
+        // The drain costs points every step, but a contact counts as one hit: one shield
+        // sound and one hit on the results, not one per step. A drain that begins under a
+        // shield or on a mushroom counts it at the first step that the hit rules let count.
         tocoEnemigo2 = true;
-        Damage(velDañoEnemy2 * cantidadDañoEnemigo * Time.FixedDeltaTime, countsAsHit: begins);
+        if (Damage(velDañoEnemy2 * cantidadDañoEnemigo * Time.FixedDeltaTime, countsAsHit: !drainCounted)) drainCounted = true;
     }
 
     protected override void OnTriggerEnd(Collider other)
@@ -188,7 +198,8 @@ public abstract class RunnerHealthN2 : Component
             case "FloresAzules4": tocoFlorAzul4 = false; break;
             case "SetaArriba": recargaRobotin = false; tocoSetaArr = false; break;
             case "EnemigoCercano": enemigoCercano = false; noTocar = false; break;
-            case "Enemy2": tocoEnemigo2 = false; break;
+            // The next contact starts with its own hurt grace and its own hit.
+            case "Enemy2": tocoEnemigo2 = false; drainCounted = false; tRecibirDaño = 0; break;
             case "Invencible": robotinPillaInvencible = false; break;
             // The power-up point is paid once the pickup has been left.
             case "PowerUP2": tocoPowerUP2 = false; break;
@@ -209,10 +220,12 @@ public abstract class RunnerHealthN2 : Component
     /// death decision.
     public void TakeDamage(float amount) => Damage(amount, countsAsHit: true);
 
-    void Damage(float amount, bool countsAsHit)
+    /// True when the change counted as a hit.
+    bool Damage(float amount, bool countsAsHit)
     {
         // A heal sets one of the three heal flags first, so it is never a hit.
-        if (countsAsHit && !invencible && puntosVidaActual > 0 && !tocoSetaAb && !tocoSetaArr && !tocoFlorAzul)
+        bool hit = countsAsHit && !invencible && puntosVidaActual > 0 && !tocoSetaAb && !tocoSetaArr && !tocoFlorAzul;
+        if (hit)
         {
             recibeDaño = true;
             if (puntosVidaActual > 1) PlayHitSound();
@@ -228,6 +241,7 @@ public abstract class RunnerHealthN2 : Component
             if (m != null) m.iniciarCronometro = false;
             isDead = true;
         }
+        return hit;
     }
 
     /// Sets the points to 5 (bound to a control in the scene data, if anywhere).
@@ -254,11 +268,19 @@ public abstract class RunnerHealthN2 : Component
     IEnumerator Invencible()
     {
         invencible = true;
+        shieldPickups++;
+        double takenAt = Time.Time;
         yield return new WaitSeconds(tInvencible);
-        // The invincibility the death sequence gives the survivor stays on.
-        if (!PartnerDied) invencible = false;
+        shieldPickups--;
+        // A pickup ends only its own invincibility: the one the death sequence gives the
+        // survivor stays on. The sequence gives it 2.5 s after the partner's death, so a
+        // death later than 2.5 s before this pickup may have given it unseen.
+        bool sequenceGaveIt = invincibleWithoutPickup || (partnerDiedAt >= 0 && partnerDiedAt > takenAt - SurvivorShieldDelay);
+        if (!sequenceGaveIt) invencible = false;
         robotinPillaInvencible = false;
     }
+
+    const float SurvivorShieldDelay = 2.5f;
 
     IEnumerator TocoArriba()
     {
@@ -418,6 +440,8 @@ public abstract class RunnerHealthN2 : Component
     /// the death sequence gave it to the survivor.
     void Invincibility()
     {
+        if (PartnerDied && partnerDiedAt < 0) partnerDiedAt = Time.Time;
+        if (invencible && shieldPickups == 0) invincibleWithoutPickup = true;
         if (!invencible)
         {
             invencibleC = false;

@@ -9,14 +9,8 @@ public class EventSystemChecker : Component
     /// The input event system found or made at the last scene load (kept per world).
     public static UiEventSystem? menuEventSystem
     {
-        get => Registration.Of<UiEventSystem>(typeof(EventSystemChecker));
-        set
-        {
-            var w = World.CurrentOrNull;
-            if (w == null) return;
-            if (value is null) w.Singletons.Remove(typeof(EventSystemChecker));
-            else w.Singletons[typeof(EventSystemChecker)] = value;
-        }
+        get => World.CurrentOrNull?.Registry.Get<UiEventSystem>(typeof(EventSystemChecker));
+        set => World.CurrentOrNull?.Registry.Set(typeof(EventSystemChecker), value);
     }
 
     /// Runs at application start, before the first scene loads.

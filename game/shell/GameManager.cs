@@ -17,6 +17,8 @@ public partial class GameManager : Singleton<GameManager>
     readonly List<SceneOperation> _loadOperations = new();
     GameState _currentGameState = GameState.PREGAME;
     string _currentLevelName = "";
+    /// A quit asked for while a load was pending, done when that load completes.
+    bool _quitAfterLoad;
 
     public GameState CurrentGameState
     {
@@ -68,7 +70,7 @@ public partial class GameManager : Singleton<GameManager>
                 PuedoMostrarAdsCont.Set(false);
                 break;
         }
-        OnGameStateChanged?.Invoke(_currentGameState, previous);
+        Events.Raise(OnGameStateChanged, _currentGameState, previous, nameof(OnGameStateChanged));
     }
 
     public void TogglePause() =>
@@ -131,7 +133,11 @@ public partial class GameManager : Singleton<GameManager>
 
     public void OnLoadOperationComplete(SceneOperation operation)
     {
-        if (_loadOperations.Remove(operation) && _loadOperations.Count == 0) UpdateState(GameState.RUNNING);
+        if (_loadOperations.Remove(operation) && _loadOperations.Count == 0)
+        {
+            if (_quitAfterLoad) { _quitAfterLoad = false; QuitGame(); }
+            else UpdateState(GameState.RUNNING);
+        }
         Log.Info("Load Complete");
     }
 
@@ -149,15 +155,29 @@ public partial class GameManager : Singleton<GameManager>
     public void OnUnloadOperationComplete(SceneOperation operation) => Log.Info("Unload Complete.");
 
     /// Unload first, then the reload in the same call; the state stays as it is (paused
-    /// behind the loading screen) until the reload completes.
+    /// behind the loading screen) until the reload completes. A restart asked for while a
+    /// load is pending (Return pressed twice) would load a second copy: it is ignored.
     public void RestartGame()
     {
+        if (_loadOperations.Count > 0)
+        {
+            Log.Warning($"[GameManager] Restart asked while {_currentLevelName} is still loading; ignored");
+            return;
+        }
         UnloadLevel(_currentLevelName);
         StartRoutine(LoadAsynchronously(_currentLevelName));
     }
 
+    /// Back to the menu. Asked for while a level is still loading (during a restart's
+    /// reload), the quit waits for that load, so the player ends in the menu they chose
+    /// rather than in the level the load would then start.
     public void QuitGame()
     {
+        if (_loadOperations.Count > 0)
+        {
+            _quitAfterLoad = true;
+            return;
+        }
         UnloadLevel(_currentLevelName);
         UpdateState(GameState.PREGAME);
     }

@@ -10,17 +10,21 @@ public class AudioManager2 : SoundBankComponent
     public MixerSnapshot? volumeUp;
     public MixerSnapshot? volumeDown;
 
-    [ThreadStatic] static AudioManager2? cached;
-
-    /// The title bank of the running world: the cached one while it lives, else the first
-    /// found in the loaded scenes (then cached).
+    /// The title bank of the running world: the registered one while it lives, else the
+    /// first found in the loaded scenes (then registered).
     public static AudioManager2? Instance
     {
         get
         {
             var world = World.CurrentOrNull;
-            if (cached == null || cached.World != world) cached = world?.FindComponent<AudioManager2>();
-            return cached;
+            if (world == null) return null;
+            var bank = world.Registry.Get<AudioManager2>(typeof(AudioManager2));
+            if (bank == null)
+            {
+                bank = world.FindComponent<AudioManager2>();
+                world.Registry.Set(typeof(AudioManager2), bank);
+            }
+            return bank;
         }
     }
 

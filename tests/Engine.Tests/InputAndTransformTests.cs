@@ -90,6 +90,13 @@ public class InputAndTransformTests
         float y = MathX.SmoothDamp(3f, 3f, ref v, 0.05f, 0.02f);
         Assert.Equal(3f, y);
         Assert.Equal(0f, v);
+        // At rest over a frame of time 0 (a paused frame): still at rest, never NaN.
+        y = MathX.SmoothDamp(3f, 3f, ref v, 0.05f, 0f);
+        Assert.Equal(0f, v);
+        Assert.Equal(3f, MathX.SmoothDamp(y, 3f, ref v, 0.05f, 0.02f));
+        var v3 = System.Numerics.Vector3.Zero;
+        MathX.SmoothDamp(System.Numerics.Vector3.One, System.Numerics.Vector3.One, ref v3, 0.05f, 0f);
+        Assert.Equal(System.Numerics.Vector3.Zero, v3);
         float x = 0; v = 0;
         for (int i = 0; i < 200; i++)
         {

@@ -132,7 +132,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void An_object_switching_itself_off_on_entry_leaves_the_other_side_told_of_entry_then_exit()
+    public void An_object_switching_itself_off_on_entry_leaves_the_other_side_told_of_entry_then_exit_and_its_untold_components_hear_nothing()
     {
         var log = new List<string>();
         Entity orb = null!;
@@ -148,9 +148,10 @@ public class PhysicsTests
         w.FindByName("Runner")!.Transform.Position = Vector3.Zero;
         w.Step(0.02f);
         Assert.False(orb.ActiveSelf);
-        Assert.Equal(new[] { "Runner:enter:Orb", "Orb:exit:Runner", "Runner:exit:Orb" }, log);
+        // The orb's log comes after the switch: it never heard the enter, so hears no exit.
+        Assert.Equal(new[] { "Runner:enter:Orb", "Runner:exit:Orb" }, log);
         w.Run(3);
-        Assert.Equal(3, log.Count);
+        Assert.Equal(2, log.Count);
         Assert.False(w.Log.HasErrors);
     }
 
@@ -263,5 +264,48 @@ public class ServiceCreationTests
         Assert.NotNull(spawner.made);
         Assert.NotNull(w.GetService<AnimationService>());
         Assert.False(w.Log.HasErrors);
+    }
+
+    /// A swarm sharing one stretch of x, some colliders large, moving every step: the
+    /// contacts are exactly the overlapping pairs with a trigger on one side and a listener
+    /// on one side, whatever the grid does with them.
+    [Fact]
+    public void Contacts_of_a_moving_swarm_are_exactly_the_listened_overlapping_pairs()
+    {
+        var rnd = new System.Random(7);
+        var all = new List<(Entity e, BoxCollider c, bool hears)>();
+        var w = PhysicsTests.Load(s =>
+        {
+            for (int i = 0; i < 160; i++)
+            {
+                bool big = i % 40 == 0;
+                var size = big ? new Vector2(300f, 0.5f) : new Vector2(0.2f + (float)rnd.NextDouble(), 0.2f + (float)rnd.NextDouble());
+                bool hears = i % 3 == 0;
+                var e = new Entity(s, $"o{i}");
+                e.Transform.Position = new Vector3((float)rnd.NextDouble() * 6f - 3f, (float)rnd.NextDouble() * 12f - 6f, 0);
+                var c = e.AddComponent<BoxCollider>();
+                c.size = size; c.isTrigger = i % 2 == 0;
+                if (hears) e.AddComponent<ContactLog>();
+                all.Add((e, c, hears));
+            }
+        });
+        for (int step = 0; step < 8; step++)
+        {
+            foreach (var (e, _, _) in all)
+                e.Transform.Position += new Vector3((float)rnd.NextDouble() - 0.5f, (float)rnd.NextDouble() - 0.5f, 0);
+            w.Step(0.02f);
+            int expected = 0;
+            for (int i = 0; i < all.Count; i++)
+                for (int j = i + 1; j < all.Count; j++)
+                {
+                    var (_, a, ha) = all[i];
+                    var (_, b, hb) = all[j];
+                    bool contact = (a.isTrigger || b.isTrigger) && (ha || hb) && Shape.Overlap(a.WorldShape(), b.WorldShape());
+                    if (contact) expected++;
+                    Assert.True(contact == w.Physics().InContact(a, b), $"step {step}: {a.Name} and {b.Name}");
+                }
+            Assert.Equal(expected, w.Physics().ContactCount);
+            Assert.True(expected > 20);
+        }
     }
 }

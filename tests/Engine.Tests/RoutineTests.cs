@@ -139,4 +139,46 @@ public class RoutineTests
         Assert.Equal(1, d.calls);
         Assert.Contains(t.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("Nope"));
     }
+
+    /// Waits × frame rates: each wait resumes in the first frame whose exact elapsed time
+    /// reaches it, however the float frame times round.
+    [Fact]
+    public void SecondsWaitResumesInTheFirstFrameThatReachesItAtEveryFrameRate()
+    {
+        var waits = new[] { 0.1m, 0.2m, 0.3m, 0.5m, 1m, 2m, 3m };
+        var misses = new List<string>();
+        foreach (int hz in new[] { 30, 50, 60, 90, 120, 144, 165, 240 })
+            foreach (var wait in waits)
+            {
+                var (t, a, _, _) = Setup();
+                long startFrame = t.World.Time.FrameCount;
+                a.StartRoutine(a.Waits((float)wait));
+                int expected = (int)Math.Ceiling(wait * hz);
+                for (int i = 0; i < expected + 2 && !a.trace.Any(x => x.StartsWith("resumed")); i++) t.Frame(1f / hz);
+                var got = a.trace.FirstOrDefault(x => x.StartsWith("resumed"));
+                if (got != $"resumed@{startFrame + expected}") misses.Add($"{wait} s at {hz} Hz: {got ?? "never"}, expected frame {startFrame + expected}");
+            }
+        Assert.Empty(misses);
+    }
+
+    [Fact]
+    public void DelayedInvocationOfADeactivatedObjectIsCancelledAndAnInactiveOneWarnsOnce()
+    {
+        var t = new TestWorld();
+        Delayed? d = null;
+        t.Scene("S", s => d = new Entity(s, "D").AddComponent<Delayed>());
+        t.Load("S");
+        d!.InvokeLater("Ring", 0.05f);
+        d.Entity.SetActive(false);
+        t.Frames(10);
+        d.Entity.SetActive(true);
+        t.Frames(10);
+        Assert.Equal(0, d.calls);
+
+        // Asked every frame of an inactive object: one warning, not one a frame.
+        d.Entity.SetActive(false);
+        for (int i = 0; i < 60; i++) { d.InvokeLater("Ring", 0.05f); t.Frame(); }
+        Assert.Single(t.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("Ring"));
+        Assert.Equal(0, d.calls);
+    }
 }

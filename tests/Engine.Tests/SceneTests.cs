@@ -104,4 +104,24 @@ public class SceneTests
         t.World.Scenes.Load(42);
         Assert.Contains(t.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("42"));
     }
+
+    [Fact]
+    public void OperationsSupersededByAReplacingLoadStillComplete()
+    {
+        var t = Menu();
+        t.World.Scenes.LoadAdditiveAsync("L1")!.OnCompleted(_ => t.Trace.Add("L1 done"));
+        var op2 = t.World.Scenes.LoadAdditiveAsync("L2")!;
+        op2.OnCompleted(o => t.Trace.Add($"L2 done, scene {o.Scene?.Name ?? "none"}, active {t.World.Scenes.ActiveScene?.Name}"));
+        t.Frame();
+        var unload = t.World.Scenes.UnloadAsync("Menu")!;
+        unload.OnCompleted(_ => t.Trace.Add("Menu unloaded"));
+        t.World.Scenes.Load("L2");
+        t.Frame();
+        Assert.True(op2.IsDone && unload.IsDone);
+        Assert.Equal(1f, op2.Progress);
+        // Completed after the replacement, in request order; the load that never ran has no scene.
+        Assert.Equal(new[] { "L1 done", "L2 done, scene none, active L2", "Menu unloaded" }, t.Trace.Where(x => x.Contains("done") || x.Contains("unloaded")));
+        Assert.Equal(1, t.World.Scenes.SceneCount);
+        Assert.False(t.World.Scenes.HasPendingOperations);
+    }
 }

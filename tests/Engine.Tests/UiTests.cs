@@ -45,15 +45,17 @@ public class UiTests
     sealed class Menu
     {
         public World W = new();
-        public Entity Root, Panel;
-        public UiButton Play, Quit;
-        public UiSlider Volume;
-        public UiProbe Probe;
-        public UiEventSystem Events;
+        // Made by the scene build below.
+        public Entity Root = null!, Panel = null!;
+        public UiButton Play = null!, Quit = null!;
+        public UiSlider Volume = null!;
+        public UiProbe Probe = null!;
+        public UiEventSystem Events = null!;
 
         public Menu(int screenW = 1280, int screenH = 720, bool eventSystem = true)
         {
             W.Input.ScreenWidth = screenW; W.Input.ScreenHeight = screenH;
+            W.Rendering().PictureWanted = true;
             W.Scenes.Source = new CodeSceneSource().Add("menu", s =>
             {
                 if (eventSystem)
@@ -379,6 +381,7 @@ public class UiTests
             ] }
             """);
         var w = ContentBoot.CreateWorld(dir, null, typeof(UiProbe).Assembly);
+        w.Rendering().PictureWanted = true;
         w.Boot();
         var scene = w.Scenes.LoadNow("Broken", LoadMode.Additive);
         Directory.Delete(dir, true);

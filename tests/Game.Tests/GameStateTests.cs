@@ -215,3 +215,98 @@ public class GameStateTests
         Assert.Same(normal, mixer.CurrentSnapshot);
     }
 }
+
+public class ShellRaceTests
+{
+    [Fact]
+    public void A_second_restart_while_the_reload_is_pending_is_ignored()
+    {
+        var f = new ShellFixture();
+        f.StartLevel();
+        f.Gm.TogglePause();
+        f.Gm.RestartGame();
+        f.Frames(1);
+        f.Gm.RestartGame();
+        for (int i = 0; i < 20; i++) f.Frames(1);
+        Assert.Single(f.World.Scenes.Loaded, s => s.Name == "N1 2P");
+        Assert.Equal(State.RUNNING, f.Gm.CurrentGameState);
+        Assert.Contains(f.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("Restart asked"));
+    }
+
+    [Fact]
+    public void Quit_during_a_restart_s_reload_ends_in_the_menu()
+    {
+        var f = new ShellFixture();
+        f.StartLevel();
+        f.Gm.TogglePause();
+        f.Gm.RestartGame();
+        f.Frames(1);
+        f.Gm.QuitGame();
+        for (int i = 0; i < 20; i++) f.Frames(1);
+        Assert.Equal(State.PREGAME, f.Gm.CurrentGameState);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.Null(f.World.Scenes.GetLoaded("N1 2P"));
+        Assert.False(f.PausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_menu_and_every_level_start_bring_the_normal_mix_back()
+    {
+        var f = new ShellFixture();
+        var mixer = f.World.Audio().Mixer;
+        var normal = mixer.FindSnapshot("Normal")!;
+        var paused = mixer.AddSnapshot("Paused", new[] { ("Master", -14f) });
+        var results = mixer.AddSnapshot("Results", new[] { ("Master", -6f) });
+        var audio = f.Gate.Entity.GetComponent<AudioPausado>()!;
+        audio.snapPaused = paused;
+        audio.snapVolumenUp = normal;
+
+        // "Main menu" on the pause panel.
+        f.StartLevel();
+        f.Gm.TogglePause();
+        f.Frames(1);
+        f.Gm.QuitGame();
+        f.Frames(2);
+        Assert.Same(normal, mixer.CurrentSnapshot);
+
+        // Try again from a results screen: the state stays running through the reload.
+        f.StartLevel();
+        results.TransitionTo(0.01f);
+        f.Frames(2);
+        f.Gm.RestartGame();
+        for (int i = 0; i < 20 && f.Gm.PendingLoads > 0; i++) f.Frames(1);
+        f.Frames(1);
+        Assert.Same(normal, mixer.CurrentSnapshot);
+    }
+}
+
+public class GameStateListenerTests
+{
+    sealed class Listener : Component
+    {
+        public int Heard;
+        public bool Throw;
+        public void OnState(State current, State previous)
+        {
+            Heard++;
+            if (Throw) throw new InvalidOperationException("listener fault");
+        }
+    }
+
+    [Fact]
+    public void A_listener_that_throws_is_named_and_the_listeners_after_it_still_hear_the_change()
+    {
+        var f = new ShellFixture();
+        var first = f.World.Scenes.ActiveScene!.Roots[0].AddComponent<Listener>();
+        var second = f.World.Scenes.ActiveScene!.Roots[0].AddComponent<Listener>();
+        first.Throw = true;
+        f.Gm.OnGameStateChanged += first.OnState;
+        f.Gm.OnGameStateChanged += second.OnState;
+
+        f.StartLevel();
+        Assert.Equal(1, first.Heard);
+        Assert.Equal(1, second.Heard);
+        Assert.Equal(State.RUNNING, f.Gm.CurrentGameState);
+        Assert.Single(f.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Listener.OnState listening to OnGameStateChanged"));
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// The worm's upper jump point, answered by the runner's own body ("Player"). Stays set.
+public class SaltarGusanoArr : Component
+{
+    public bool saltarArr, prepararSalto;
+    public Vector2 posSaltoArr;
+
+    protected override void OnFirstFrame()
+    {
+        var p = Transform.Position;
+        posSaltoArr = new Vector2(p.X, p.Y);
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        if (!other.Entity.CompareTag("Player")) return;
+        saltarArr = true;
+        prepararSalto = true;
+    }
+}
