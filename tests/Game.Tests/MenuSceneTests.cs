@@ -110,6 +110,8 @@ public class MenuSceneTests
         var w = Boot();
         var gm = GameManager.Instance!;
         gm.LoadLevelBarra("N1 2P");
+        for (int i = 0; i < 120 && w.Scenes.GetLoaded("N1 2P") == null; i++) Frames(w, 1);
+        TutorialSteps.Skip(w);
         for (int i = 0; i < 400 && !Playing(w, "TemaN1"); i++) Frames(w, 1);
         Assert.True(Playing(w, "TemaN1"));
         Assert.False(Playing(w, "TemaMenu"));

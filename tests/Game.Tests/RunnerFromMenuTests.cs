@@ -28,6 +28,7 @@ public class RunnerFromMenuTests
         Assert.Equal("Menu", world.Scenes.ActiveScene!.Name);
         var p1 = world.FindByName("Player1N2")!.GetComponent<MovP1N2>()!;
         var p2 = world.FindByName("Player2N2")!.GetComponent<MovP2N2>()!;
+        TutorialSteps.Skip(world);
         for (int i = 0; i < 600 && !(p1.puedoEmpezar && p2.paradaInicial); i++) world.Step(1f / 60f);
         Assert.True(p1.puedoEmpezar && p2.paradaInicial);
         world.Input.PressKey(Key.D);

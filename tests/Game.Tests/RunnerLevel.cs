@@ -7,7 +7,8 @@ using Xunit;
 namespace Lanes.Game.Tests;
 
 /// The level "N1 2P" loaded from the real content, on its own, stepped headless at 60
-/// frames a second, with keys pressed as a player would.
+/// frames a second, with keys pressed as a player would. Its opening tutorial is switched
+/// off before the first frame unless a test asks for it, so the runners start at once.
 public sealed class RunnerLevel
 {
     public const string Scene = "N1 2P";
@@ -19,11 +20,12 @@ public sealed class RunnerLevel
     public readonly PlayerSaludN2 H1;
     public readonly P2SaludN2 H2;
 
-    public RunnerLevel()
+    public RunnerLevel(bool tutorial = false, SettingsStore? settings = null)
     {
-        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), GameAssembly);
+        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), GameAssembly);
         var scene = World.Scenes.LoadNow(Scene, LoadMode.Replace);
         Assert.True(scene != null, string.Join("\n", World.Log.Entries));
+        if (!tutorial) Find(TutorialSteps.Root).SetActive(false);
         P1 = Find("Player1N2").GetComponent<MovP1N2>()!;
         P2 = Find("Player2N2").GetComponent<MovP2N2>()!;
         H1 = Find("RobotinP1NN2").GetComponent<PlayerSaludN2>()!;
