@@ -10,8 +10,8 @@ namespace Lanes.Game;
 /// starts. A sequence runs as a routine of the surviving runner's mover.
 public class GameOverCont : Component
 {
-    [FindsObject] public const string UpperButtonsObject = "BotonesArriba";
-    [FindsObject] public const string LowerButtonsObject = "BotonesAbajo";
+    public const string UpperButtonsObject = "BotonesArriba";
+    public const string LowerButtonsObject = "BotonesAbajo";
     [FindsObject] public const string ResultsObject = "PantGameOverCont";
     [FindsObject] public const string SlidersP1Object = "SlidersP1";
     [FindsObject] public const string SlidersP2Object = "SlidersP2";
