@@ -34,6 +34,10 @@ public class UIManager : Singleton<UIManager>
     public void ShowGameOverN0() => GameOverPanelN0?.SetActive(true);
     public void ShowNivelSuperadoPanelN0() => NivelSuperadoPanelN0?.SetActive(true);
 
+    /// The game-over panels' own buttons put them away (bound in the scene).
+    public void HideGameOver() => GameOverPanel?.SetActive(false);
+    public void HideGameOverN0() => GameOverPanelN0?.SetActive(false);
+
     public void SetDummyCameraActive(bool active) => _dummyCamera?.Entity.SetActive(active);
 
     public void HandleGameStateChanged(GameManager.GameState current, GameManager.GameState previous) =>
