@@ -39,12 +39,17 @@ static class Program
             return 1;
         }
 
+        // The first scene loads on another thread while the window opens: the two take about
+        // as long, and the engine needs no window. The world is the loop's again once it is in.
+        var booting = Task.Run(() => Boot.Start(world, options));
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!IsWindowReady())
         {
             log.Error("window: the window could not be opened (no display?)");
+            booting.Wait();
+            world.MakeCurrent();
             world.Shutdown();
             return 1;
         }
@@ -61,7 +66,8 @@ static class Program
         // so a script's frame numbers mean the same thing in both.
         bool fixedStep = options.Frames != null || script != null;
 
-        var notLoaded = Boot.Start(world, options);
+        var notLoaded = booting.GetAwaiter().GetResult();
+        world.MakeCurrent();
         renderer.Upload(world.Sprites);
 
         // Ctrl+C or a polite kill ends the loop like the close button, so settings are flushed.
@@ -70,6 +76,8 @@ static class Program
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
 
         bool focused = true, blank = false, shot = false, unwritten = false;
+        // The benchmark times start-up to this line.
+        bool markFirstFrame = Environment.GetEnvironmentVariable("LANES_FIRST_FRAME_MARK") == "1";
         int frames = 0;
         while (!WindowShouldClose() && !world.QuitRequested && !Volatile.Read(ref stop))
         {
@@ -89,6 +97,7 @@ static class Program
             DrawNotices(renderer, world, notLoaded, w, h);
             if (last && options.Screenshot != null) { (blank, unwritten) = Screenshot(options.Screenshot, log); shot = true; }
             EndDrawing();
+            if (frames == 1 && markFirstFrame) { Console.WriteLine("first frame"); Console.Out.Flush(); }
             if (last) break;
         }
         if (options.Screenshot != null && !shot)

@@ -106,8 +106,8 @@ public struct OverlayItem
 /// draws them as listed.
 public sealed class FrameDrawing
 {
-    public const float ReferenceWidth = 1920f;
-    public const float ReferenceHeight = 1080f;
+    public const float ReferenceWidth = ReferenceScreen.Width;
+    public const float ReferenceHeight = ReferenceScreen.Height;
     public readonly List<CameraDrawing> Views = new();
     public readonly List<UiItem> Ui = new();
     public readonly List<OverlayItem> Overlay = new();

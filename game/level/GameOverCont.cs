@@ -10,8 +10,8 @@ namespace Lanes.Game;
 /// starts. A sequence runs as a routine of the surviving runner's mover.
 public class GameOverCont : Component
 {
-    public const string UpperButtonsObject = "BotonesArriba";
-    public const string LowerButtonsObject = "BotonesAbajo";
+    [FindsObject] public const string UpperButtonsObject = "BotonesArriba";
+    [FindsObject] public const string LowerButtonsObject = "BotonesAbajo";
     [FindsObject] public const string ResultsObject = "PantGameOverCont";
     [FindsObject] public const string SlidersP1Object = "SlidersP1";
     [FindsObject] public const string SlidersP2Object = "SlidersP2";
@@ -23,11 +23,11 @@ public class GameOverCont : Component
     [FindsObject] static readonly string[] DeathMasks = { "MascaraMuerteP1", "MascaraMuerteP2" };
     [FindsObject] static readonly string[] DeathBackgrounds = { "FondoP1Muerto", "FondoP1Muerto2", "FondoP2Muerto", "FondoP2Muerto2", "FondoP1Vivo", "FondoP2Vivo" };
     [FindsObject] public const string CentreBarObject = "Barra Central";
-    public const string PauseButtonObject = "BPausa";
+    [FindsObject] public const string PauseButtonObject = "BPausa";
     [WritesParameter(OnObject = "FondoP1FinNivel")] const string FinishDeathParameter = "DFondoMuerte";
     [WritesParameter(OnObject = "FondoP2FinNivel")] const string FinishDeathParameter2 = FinishDeathParameter;
     [WritesParameter(OnObject = CentreBarObject)] const string CentreBarParameter = "DBarraCentral";
-    public const string PauseButtonParameter = "DBotonPausa";
+    [WritesParameter(OnObject = PauseButtonObject)] public const string PauseButtonParameter = "DBotonPausa";
 
     public bool p1Muerto = false, p2Muerto = false;
     public bool animMuerteP1 = false, animMuerteP2 = false;

@@ -17,18 +17,26 @@ public class MainMenu : Component
         if (gm != null) gm.OnGameStateChanged += HandleGameStateChanged;
     }
 
+    /// Destroyed with the menu scene by a replacing load: the state changes of the kept-alive
+    /// game manager must no longer reach it.
+    protected override void OnRemove()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null) gm.OnGameStateChanged -= HandleGameStateChanged;
+    }
+
     public void HandleGameStateChanged(GameManager.GameState current, GameManager.GameState previous)
     {
         if (current == GameManager.GameState.RUNNING && previous == GameManager.GameState.PREGAME) FadeOut();
         else if (current == GameManager.GameState.PREGAME && previous != GameManager.GameState.PREGAME) FadeIn();
     }
 
+    /// The panels stay as they were while the menu fades, so the screen that was showing
+    /// (the route map, most often) is the one that fades away; they are hidden at its end.
     public void FadeOut()
     {
         UIManager.Instance?.SetDummyCameraActive(false);
         Log.Info("FadeOut COMPLETE");
-        ShowPanels.Instance?.HideHistoriaPanel();
-        ShowPanels.Instance?.HideMenu();
         Play(_fadeOutAnimation);
     }
 
@@ -45,6 +53,8 @@ public class MainMenu : Component
 
     public void OnFadeOutComplete()
     {
+        ShowPanels.Instance?.HideHistoriaPanel();
+        ShowPanels.Instance?.HideMenu();
         Events.Raise(OnMainMenuFadecomplete, true, nameof(OnMainMenuFadecomplete));
         Log.Warning("FadeOut Complete");
     }

@@ -22,6 +22,16 @@ public class UIManager : Singleton<UIManager>
         if (_mainMenu != null) _mainMenu.OnMainMenuFadecomplete += HandleMainMenuFadeComplete;
     }
 
+    /// A load that replaces the menu scene destroys this manager while the kept-alive game
+    /// manager lives on: its state changes must no longer reach it.
+    protected override void OnRemove()
+    {
+        base.OnRemove();
+        var gm = GameManager.Instance;
+        if (gm != null) gm.OnGameStateChanged -= HandleGameStateChanged;
+        if (_mainMenu != null) _mainMenu.OnMainMenuFadecomplete -= HandleMainMenuFadeComplete;
+    }
+
     protected override void OnFrame()
     {
         var gm = GameManager.Instance;
@@ -33,10 +43,6 @@ public class UIManager : Singleton<UIManager>
     public void ShowNivelSuperadoPanel() => NivelSuperadoPanel?.SetActive(true);
     public void ShowGameOverN0() => GameOverPanelN0?.SetActive(true);
     public void ShowNivelSuperadoPanelN0() => NivelSuperadoPanelN0?.SetActive(true);
-
-    /// The game-over panels' own buttons put them away (bound in the scene).
-    public void HideGameOver() => GameOverPanel?.SetActive(false);
-    public void HideGameOverN0() => GameOverPanelN0?.SetActive(false);
 
     public void SetDummyCameraActive(bool active) => _dummyCamera?.Entity.SetActive(active);
 

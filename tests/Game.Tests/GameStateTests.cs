@@ -310,3 +310,50 @@ public class GameStateListenerTests
         Assert.Single(f.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Listener.OnState listening to OnGameStateChanged"));
     }
 }
+
+public class TutorialGameManagerTests
+{
+    static (World w, GameManagerDelTuto gm, CodeSceneSource src) Rig()
+    {
+        var w = new World();
+        var src = new CodeSceneSource();
+        w.Scenes.Source = src;
+        w.Scenes.LoadFrames = 3;
+        GameManagerDelTuto gm = null!;
+        src.Add("Menu", s => gm = new Entity(s, "GameManagerDelTuto").AddComponent<GameManagerDelTuto>());
+        src.Add("Tuto", s => new Entity(s, "Tutorial"));
+        w.Scenes.BuildList.Add("Menu");
+        w.Scenes.BuildList.Add("Tuto");
+        w.Boot("Menu");
+        w.Step(1f / 60f);
+        return (w, gm, src);
+    }
+
+    [Fact]
+    public void It_loads_pauses_and_restarts_by_the_time_scale_alone_and_quit_quits()
+    {
+        var (w, gm, _) = Rig();
+        int heard = 0;
+        gm.OnGameStateChanged += (c, p) => heard++;
+        w.Input.PressKey(Key.Escape); w.Step(1f / 60f); w.Input.ReleaseKey(Key.Escape);
+        Assert.Equal(GameManagerDelTuto.GameState.PREGAME, gm.CurrentGameState);
+
+        gm.LoadLevel("Tuto");
+        for (int i = 0; i < 10 && gm.PendingLoads > 0; i++) w.Step(1f / 60f);
+        Assert.Equal(GameManagerDelTuto.GameState.RUNNING, gm.CurrentGameState);
+        Assert.Contains("Load Complete", w.Log.Entries.Select(e => e.Text));
+        gm.TogglePause();
+        Assert.Equal(0f, w.Time.TimeScale);
+
+        gm.RestartGame();
+        Assert.Equal(GameManagerDelTuto.GameState.PREGAME, gm.CurrentGameState);
+        Assert.Equal(1f, w.Time.TimeScale);
+        Assert.NotNull(w.Scenes.GetLoaded("Tuto"));   // nothing unloaded or loaded
+        Assert.Equal(0, heard);
+
+        gm.LoadLevel("Nope");
+        Assert.Contains(w.Log.Entries, e => e.Level == LogLevel.Error && e.Text == "[GameManager] Unable to load level Nope");
+        gm.QuitGame();
+        Assert.True(w.QuitRequested);
+    }
+}
