@@ -55,10 +55,19 @@ public class LevelEndTests
             Find(panel).FindChild("Box")!.FindChild(button)!.GetComponent<UiButton>()!.Click();
     }
 
+    /// Moves a runner along its lane, into a stretch of floor and ceiling laid for it there (the
+    /// level's ground is laid only ahead of where the runners have run).
     static void Place(RunnerMoverN2 runner, float x)
     {
         var p = runner.Transform.Position;
-        runner.Transform.Position = new Vector3(x, p.Y, 0f);
+        float floor = p.Y < 5f ? 0f : 10f;
+        foreach (float y in new[] { floor - .5f, floor + 2.1f })
+        {
+            var ground = new Entity(runner.Entity.Scene, "SueloDePrueba") { Layer = Layers.IndexOf("Ground") };
+            ground.Transform.Position = new Vector3(x, y, 0f);
+            ground.AddComponent<BoxCollider>().size = new Vector2(40f, 1f);
+        }
+        runner.Transform.Position = new Vector3(x, floor + .46f, 0f);
     }
 
     [Fact]
