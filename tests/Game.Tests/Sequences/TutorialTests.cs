@@ -73,7 +73,7 @@ public sealed class TutorialTests
         // The last press: everything disappears; 3 s later the runners come back.
         Assert.True(t.PressUntil(() => !d.dialogosT2!.ActiveSelf));
         Assert.True(d.animFondoGO!.GetBool(Tutorial2Driver.Disappear));
-        Assert.True(d.ventanaBGO.GetBool(Tutorial2Driver.Disappear));
+        Assert.True(d.ventanaBGO!.GetBool(Tutorial2Driver.Disappear));
         t.Level.Seconds(2.95f);
         Assert.False(t.Level.P1.Entity.ActiveSelf);
         t.Level.Seconds(0.1f);
