@@ -19,7 +19,8 @@ sealed class Renderer : IDisposable
     readonly Font[] fonts;
     bool OwnFont => fonts.Length > 0;
     // One texture per sprite object; a sprite replaced under the same name gets its own.
-    readonly Dictionary<Sprite, (Texture2D texture, long used)> textures = new(ReferenceEqualityComparer.Instance);
+    sealed class Uploaded { public Texture2D Texture; public long Used; }
+    readonly Dictionary<Sprite, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
     long frameNo;
     /// Textures of sprites made at run time (not in the library) that go unused this many
     /// frames are let go, so a game that makes images as it plays does not fill the card.
@@ -57,8 +58,8 @@ sealed class Renderer : IDisposable
         if (s == null || s.Width <= 0 || s.Height <= 0 || s.Pixels.Length != s.Width * s.Height) return null;
         if (textures.TryGetValue(s, out var known))
         {
-            textures[s] = (known.texture, frameNo);
-            return known.texture;
+            known.Used = frameNo;
+            return known.Texture;
         }
         Texture2D t;
         var bytes = new byte[s.Width * s.Height * 4];
@@ -74,7 +75,7 @@ sealed class Renderer : IDisposable
         }
         SetTextureFilter(t, TextureFilter.Point);
         SetTextureWrap(t, TextureWrap.Clamp);
-        textures[s] = (t, frameNo);
+        textures[s] = new Uploaded { Texture = t, Used = frameNo };
         return t;
     }
 
@@ -109,12 +110,20 @@ sealed class Renderer : IDisposable
         var camera = new Vector2(MathF.Round(view.Center.X * ppu), MathF.Round(view.Center.Y * ppu));
         Vector2 ToScreen(Vector3 w) => new(centre.X + w.X * ppu - camera.X, centre.Y - (w.Y * ppu - camera.Y));
 
-        worldSorted.Clear();
-        worldSorted.AddRange(view.Items);
-        byLayer.Sort(worldSorted);
+        // The engine's views come in drawing order; only layers (the demo's) need a sort.
+        var ordered = view.Items;
+        foreach (var it in view.Items)
+            if (it.SortingLayer != 0)
+            {
+                worldSorted.Clear();
+                worldSorted.AddRange(view.Items);
+                byLayer.Sort(worldSorted);
+                ordered = worldSorted;
+                break;
+            }
 
         float halfW = vw / ppu / 2f + 1f, halfH = place.HalfHeight + 1f;
-        foreach (var it in worldSorted)
+        foreach (var it in ordered)
         {
             var scale = it.Scale;
             var col = C(it.Color);
@@ -258,17 +267,35 @@ sealed class Renderer : IDisposable
         var font = Fonts.For(fonts, size);
         float spacing = OwnFont ? 0f : size / 10f;
         float lineH = size * 1.2f;
-        Wrap(font, it.Text, size, spacing, r.Width);
-        float total = lines.Count * lineH - (lineH - size);
+        var laid = LaidOut(font, it.Text, size, spacing, r.Width);
+        float total = laid.Lines.Length * lineH - (lineH - size);
         int col3 = (int)it.Align % 3, row3 = (int)it.Align / 3;
         float y = row3 switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2f, _ => r.Y + r.Height - total };
-        foreach (var line in lines)
+        for (int i = 0; i < laid.Lines.Length; i++)
         {
-            float w = MeasureTextEx(font, line, size, spacing).X;
+            float w = laid.Widths[i];
             float x = col3 switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2f, _ => r.X + r.Width - w };
-            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, col);
+            DrawTextEx(font, laid.Lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, col);
             y += lineH;
         }
+    }
+
+    // A label's lines and their widths, kept while its text, size and width stay the same,
+    // so a frame of unchanged labels measures and splits nothing.
+    sealed record Layout(string[] Lines, float[] Widths);
+    readonly Dictionary<(string text, uint font, float size, float spacing, float width), Layout> laidOut = new();
+    const int MaxLaidOut = 512;
+
+    Layout LaidOut(Font font, string text, float size, float spacing, float width)
+    {
+        var key = (text, font.Texture.Id, size, spacing, width);
+        if (laidOut.TryGetValue(key, out var known)) return known;
+        if (laidOut.Count >= MaxLaidOut) laidOut.Clear();   // texts that change every frame
+        Wrap(font, text, size, spacing, width);
+        var lineArray = lines.ToArray();
+        var widths = new float[lineArray.Length];
+        for (int i = 0; i < widths.Length; i++) widths[i] = MeasureTextEx(font, lineArray[i], size, spacing).X;
+        return laidOut[key] = new Layout(lineArray, widths);
     }
 
     /// Breaks text into lines at its newlines and, where a line is wider than the label,
@@ -325,17 +352,18 @@ sealed class Renderer : IDisposable
 
     void ReleaseIdle(SpriteLibrary library)
     {
-        foreach (var (sprite, (texture, used)) in textures.ToArray())
-            if (frameNo - used >= IdleFrames && library.Get(sprite.Name) != sprite)
+        // Removing from a dictionary does not disturb a walk over it.
+        foreach (var (sprite, up) in textures)
+            if (frameNo - up.Used >= IdleFrames && library.Get(sprite.Name) != sprite)
             {
-                UnloadTexture(texture);
+                UnloadTexture(up.Texture);
                 textures.Remove(sprite);
             }
     }
 
     public void Dispose()
     {
-        foreach (var (t, _) in textures.Values) UnloadTexture(t);
+        foreach (var up in textures.Values) UnloadTexture(up.Texture);
         textures.Clear();
         foreach (var f in fonts) UnloadFont(f);
     }
