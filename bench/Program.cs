@@ -210,7 +210,7 @@ static class Program
     static int Window()
     {
         Console.WriteLine();
-        Console.WriteLine("window, 1280 × 720, frame cap off: frame time (mean, 99th percentile), CPU time of update and draw submission a frame, managed bytes a frame;");
+        Console.WriteLine("window, 1280 × 720, frame cap off: frame time (mean, 99th percentile), the main thread's CPU time a frame (update and draw submission), managed bytes a frame;");
         Console.WriteLine("  beside a bare loop drawing the same sprites and texts, measured in the same run");
         if (!HasDisplay()) { Console.WriteLine("  no display: skipped (run under xvfb-run)"); return 0; }
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -227,9 +227,9 @@ static class Program
             var game = Measure(f =>
             {
                 Play(world, f);
-                long t0 = Stopwatch.GetTimestamp();
+                double t0 = ThreadCpuMs();
                 world.Step(1f / 60f);
-                if (f >= warmup) stepMs += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (f >= warmup) stepMs += ThreadCpuMs() - t0;
                 BeginDrawing();
                 renderer.Draw(world.Drawing, world.Sprites, GetScreenWidth(), GetScreenHeight());
                 if (f == warmup - 1 || (warmup == 0 && f == 0)) census = Take(world.Drawing);
@@ -247,7 +247,23 @@ static class Program
         return 0;
     }
 
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    struct TimeSpec { public long Seconds, Nanoseconds; }
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+    const int ThreadCpuClock = 3;
+
+    /// CPU time of the calling thread in milliseconds (the loop's own work, whatever else
+    /// the machine runs; on another system, wall time stands in).
+    static double ThreadCpuMs()
+    {
+        if (OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuClock, out var t) == 0) return t.Seconds * 1e3 + t.Nanoseconds / 1e6;
+        return Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+    }
+
     /// Runs warm-up then measured frames; `frame` does everything up to the frame's end.
+    /// The CPU figure is the main thread's CPU time for the whole frame: update, draw
+    /// submission and the end of the frame's own share (the rasteriser's threads are not in it).
     static (double mean, double p99, double cpu, double bytes) Measure(Action<int> frame)
     {
         for (int f = 0; f < warmup; f++) { frame(f); EndDrawing(); }
@@ -258,12 +274,11 @@ static class Program
         for (int f = 0; f < frames; f++)
         {
             long t0 = Stopwatch.GetTimestamp();
+            double c0 = ThreadCpuMs();
             frame(warmup + f);
-            long t1 = Stopwatch.GetTimestamp();
             EndDrawing();
-            long t2 = Stopwatch.GetTimestamp();
-            cpu += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            times[f] = Stopwatch.GetElapsedTime(t0, t2).TotalMilliseconds;
+            cpu += ThreadCpuMs() - c0;
+            times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Array.Sort(times);
