@@ -169,7 +169,7 @@ static class Program
     static int Headless()
     {
         Console.WriteLine();
-        Console.WriteLine("headless (no picture), per scene: frames a second, managed bytes allocated a frame, collections a minute of play (gen 0/1/2)");
+        Console.WriteLine("headless (no picture), per scene, in CPU time: frames a second, time a frame, managed bytes allocated a frame, collections a minute of play (gen 0/1/2)");
         foreach (var scene in scenes)
         {
             var world = Boot(scene, picture: sampleAllocations);
@@ -187,12 +187,13 @@ static class Program
             }
             var (g0, g1, g2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
+            // Thread CPU time, so that other work on the machine does not count.
+            double cpu = ThreadCpuMs();
             for (int f = warmup; f < warmup + frames; f++) { Play(world, f); world.Step(1f / 60f); }
-            clock.Stop();
+            cpu = ThreadCpuMs() - cpu;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             double minutes = frames / 3600.0;
-            Console.WriteLine($"  {scene,-14} {frames / clock.Elapsed.TotalSeconds,9:0} fps  {clock.Elapsed.TotalMilliseconds / frames,7:0.000} ms  {bytes / (double)frames,9:0} B/frame  " +
+            Console.WriteLine($"  {scene,-14} {frames * 1000 / cpu,9:0} fps  {cpu / frames,7:0.000} ms  {bytes / (double)frames,9:0} B/frame  " +
                               $"{(GC.CollectionCount(0) - g0) / minutes:0}/{(GC.CollectionCount(1) - g1) / minutes:0}/{(GC.CollectionCount(2) - g2) / minutes:0} per min");
             world.Shutdown();
         }
@@ -355,7 +356,7 @@ static class Program
     static int Contacts()
     {
         Console.WriteLine();
-        Console.WriteLine("contacts: 2000 trigger colliders clustered as a swarm (60 × 8 units), two listening runners and a floor; one physics step");
+        Console.WriteLine("contacts: 2000 trigger colliders clustered as a swarm (60 × 8 units), two listening runners and a floor; CPU time of one physics step");
         var world = new World();
         var rnd = new Random(12);
         var swarm = new List<Entity>();
@@ -387,9 +388,9 @@ static class Program
                 e.Transform.Position += new Vector3(((float)rnd.NextDouble() - 0.5f) * 0.1f, ((float)rnd.NextDouble() - 0.5f) * 0.1f, 0);
             r1!.Transform.Position = new Vector3((step * 0.12f) % 60f, 1f, 0);
             r2!.Transform.Position = new Vector3(60f - (step * 0.12f) % 60f, 6f, 0);
-            long t0 = Stopwatch.GetTimestamp();
+            double t0 = ThreadCpuMs();
             physics.Step(Clock.FixedStep);
-            if (step >= 0) times[step] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (step >= 0) times[step] = ThreadCpuMs() - t0;
             contacts = physics.ContactCount;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread();
