@@ -66,7 +66,12 @@ public sealed class SettingsStore
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception ex)
         {
-            log?.Error($"Settings file {path} could not be read ({ex.Message}); starting from defaults, the file is left as it is");
+            // Moved out of the way (a rename needs no reading), so the next save cannot
+            // overwrite progress that may still be in it.
+            var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            try { File.Move(path, aside, overwrite: true); }
+            catch (Exception moveEx) { aside = $"(it could not be moved: {moveEx.Message})"; }
+            log?.Error($"Settings file {path} could not be read ({ex.Message}); kept as {aside}, starting from defaults");
             return;
         }
         var problems = new List<string>();
