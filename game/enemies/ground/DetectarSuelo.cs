@@ -11,7 +11,7 @@ public class DetectarSuelo : Component
     public int despSuelo = 1;
     public bool suelosP1;
     public bool suelosP2;
-    public Transform transfSuelo;
+    public Transform? transfSuelo;
 
     protected override void OnFirstFrame()
     {
@@ -21,7 +21,7 @@ public class DetectarSuelo : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (!other.Entity.CompareTag("PosFinSuelo")) return;
+        if (!other.Entity.CompareTag("PosFinSuelo") || transfSuelo == null) return;
         suelosSeparados = true;
         transfSuelo.Position += new Vector3(despSuelo, 0f, 0f);
     }
