@@ -76,8 +76,9 @@ public class MovP1N0 : RunnerMoverN2
     // Both keys work from the start line until the end zone; W also waits for the tutorial.
     protected override bool KeysLive => paradaInicial;
     protected override bool FlipKeyLive => !tutoActivo;
-    // The tutorial lock stands where the two-runner levels wait for their ready signal.
-    protected override bool ReleaseReady => !tutoActivo;
+    // The tutorial lock stands where the two-runner levels wait for their ready signal. A
+    // dead runner keeps its start flag, so its death refuses the release here.
+    protected override bool ReleaseReady => !tutoActivo && !p1Muerto;
     protected override void FlipControl() => BotonAbDer();
     protected override void PlayFlipSound() => Play("Salto");
 
