@@ -35,7 +35,7 @@ public class RunnerFromMenuTests
         world.Run(60);
         Assert.Equal(7f, p1.velocidad);
         Assert.Equal(-7f, p2.velocidad);
-        Assert.Equal(GameManager.GameState.RUNNING, GameManager.Instance.CurrentGameState);
+        Assert.Equal(GameManager.GameState.RUNNING, GameManager.Instance!.CurrentGameState);
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

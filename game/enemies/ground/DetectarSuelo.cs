@@ -11,7 +11,7 @@ public class DetectarSuelo : Component
     public int despSuelo = 1;
     public bool suelosP1;
     public bool suelosP2;
-    public Transform transfSuelo;
+    public Transform? transfSuelo;
 
     protected override void OnFirstFrame()
     {
@@ -23,6 +23,6 @@ public class DetectarSuelo : Component
     {
         if (!other.Entity.CompareTag("PosFinSuelo")) return;
         suelosSeparados = true;
-        transfSuelo.Position += new Vector3(despSuelo, 0f, 0f);
+        if (transfSuelo != null) transfSuelo.Position += new Vector3(despSuelo, 0f, 0f);
     }
 }

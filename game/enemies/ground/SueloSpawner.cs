@@ -12,7 +12,7 @@ public abstract class GroundSpawner : Component
 {
     public ObjectPoolerQox? objectPooler;
     public Vector3 posDetectarSuelo;
-    public Transform transfPlayer;
+    public Transform? transfPlayer;
     public float añadidoX;
     public float añadidoFijoX;
     public float posSueloY;
@@ -27,6 +27,7 @@ public abstract class GroundSpawner : Component
 
     protected override void OnFrame()
     {
+        if (transfPlayer == null) return;
         posDetectarSuelo = new Vector3(transfPlayer.Position.X + Trail, posSueloY, posSueloZ);
         Transform.Position = posDetectarSuelo;
     }

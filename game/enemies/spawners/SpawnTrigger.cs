@@ -10,7 +10,7 @@ namespace Lanes.Game;
 public abstract class SpawnTrigger : Component
 {
     /// The marker: its offset from the trigger along x, and its height.
-    public Transform transfDistGeneracion;
+    public Transform? transfDistGeneracion;
     public ObjectPoolerQox? objectPooler;
 
     public const string Runner1 = "Player1", Runner2 = "Player2";
@@ -23,7 +23,8 @@ public abstract class SpawnTrigger : Component
         float r = entering.Entity.Transform.Position.X;
         // Single precision, an exact half going to the even neighbour: 12.5 gives 12.
         float tenths = MathF.Round(10f * r, MidpointRounding.ToEven);
-        var marker = transfDistGeneracion.Position;
+        // Without its marker a trigger places at the runner, at the trigger's own height.
+        var marker = transfDistGeneracion != null ? transfDistGeneracion.Position : Transform.Position;
         return new Vector3(tenths * .1f + marker.X - Transform.Position.X, marker.Y, z);
     }
 
