@@ -9,7 +9,7 @@ static class Boot
 {
     public static string ContentFolder => ContentBoot.DefaultContentDir;
 
-    public static World CreateWorld(Options options)
+    public static World CreateWorld()
     {
         var early = new Log();
         var settings = SettingsStore.AtPath(Path.Combine(SettingsStore.DefaultFolder(), "settings.json"), early);
@@ -25,14 +25,20 @@ static class Boot
 
     /// "--scene gallery" is the window's sprite gallery, for developers; any other name (or
     /// none: the first scene of the build list, the menu) boots from the content.
-    public static void Start(World world, Options options)
+    /// The window's own screens, besides the content's scenes.
+    public static readonly string[] OwnScreens = { "gallery" };
+
+    /// Starts the first screen; the name of a scene that could not be loaded, or none.
+    public static string? Start(World world, RunOptions options)
     {
         if (options.Scene == "gallery")
         {
             world.AddService(new SpriteGallery(world));
-            return;
+            return null;
         }
-        if (world.Boot(options.Scene) == null)
-            world.Log.Error($"window: the scene '{options.Scene ?? world.Scenes.BuildList.NameAt(0)}' could not be loaded");
+        if (world.Boot(options.Scene) != null) return null;
+        var name = options.Scene ?? world.Scenes.BuildList.NameAt(0) ?? "(none)";
+        world.Log.Error($"window: the scene '{name}' could not be loaded");
+        return name;
     }
 }

@@ -14,13 +14,20 @@ static class Program
     const string Title = "Gravity Lanes";
     /// Exit code of a run whose screenshot came out blank (every pixel one colour).
     const int BlankPicture = 3;
+    /// Exit code of a run whose first scene could not be loaded.
+    const int SceneNotLoaded = 4;
+    /// Exit code of a run whose screenshot could not be written.
+    const int ScreenshotNotWritten = 5;
 
     static int Main(string[] args)
     {
-        var options = Options.Parse(args);
-        var world = Boot.CreateWorld(options);
+        var options = RunOptions.Parse(args, window: true);
+        if (options.Help) { Console.WriteLine(RunOptions.Usage(window: true)); return 0; }
+        if (options.Problems.Count > 0) return options.Refuse(Console.Error, window: true);
+        var world = Boot.CreateWorld();
         var log = world.Log;
-        foreach (var p in options.Problems) log.Warning($"window: {p}");
+        options.CheckScene(world, Boot.OwnScreens);
+        if (options.Problems.Count > 0) { world.Shutdown(); return options.Refuse(Console.Error, window: true); }
 
         // The native library crashes when it finds no display, so look before opening.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -53,7 +60,7 @@ static class Program
         // so a script's frame numbers mean the same thing in both.
         bool fixedStep = options.Frames != null || script != null;
 
-        Boot.Start(world, options);
+        var notLoaded = Boot.Start(world, options);
         renderer.Upload(world.Sprites);
 
         // Ctrl+C or a polite kill ends the loop like the close button, so settings are flushed.
@@ -61,7 +68,7 @@ static class Program
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
 
-        bool focused = true, blank = false, shot = false;
+        bool focused = true, blank = false, shot = false, unwritten = false;
         int frames = 0;
         while (!WindowShouldClose() && !world.QuitRequested && !Volatile.Read(ref stop))
         {
@@ -78,7 +85,8 @@ static class Program
             bool last = options.Frames is { } n && frames >= n;
             BeginDrawing();
             renderer.Draw(world.Drawing, world.Sprites, w, h);
-            if (last && options.Screenshot != null) { blank = Screenshot(options.Screenshot, log); shot = true; }
+            DrawNotices(renderer, world, notLoaded, w, h);
+            if (last && options.Screenshot != null) { (blank, unwritten) = Screenshot(options.Screenshot, log); shot = true; }
             EndDrawing();
             if (last) break;
         }
@@ -87,7 +95,8 @@ static class Program
             // Closed before a frame count ran out: the picture of the last frame, drawn again.
             BeginDrawing();
             renderer.Draw(world.Drawing, world.Sprites, GetScreenWidth(), GetScreenHeight());
-            blank = Screenshot(options.Screenshot, log);
+            DrawNotices(renderer, world, notLoaded, GetScreenWidth(), GetScreenHeight());
+            (blank, unwritten) = Screenshot(options.Screenshot, log);
             EndDrawing();
         }
 
@@ -95,7 +104,15 @@ static class Program
         renderer.Dispose();
         audio.Dispose();
         CloseWindow();
-        return blank ? BlankPicture : 0;
+        return notLoaded != null ? SceneNotLoaded : unwritten ? ScreenshotNotWritten : blank ? BlankPicture : 0;
+    }
+
+    /// The window's own lines over the picture: a first scene that could not be loaded,
+    /// and progress that cannot be saved.
+    static void DrawNotices(Renderer renderer, World world, string? notLoaded, int w, int h)
+    {
+        if (notLoaded != null) renderer.DrawNotice($"The scene \"{notLoaded}\" could not be loaded (the log says why)", w, h, middle: true);
+        if (world.Settings.SaveFailing) renderer.DrawNotice("Progress cannot be saved right now", w, h, middle: false);
     }
 
     /// The window's icon: a sprite scaled up by whole pixels.
@@ -140,22 +157,23 @@ static class Program
     }
 
     /// Writes the picture of this frame and tells whether it is blank.
-    static unsafe bool Screenshot(string path, Log log)
+    static unsafe (bool blank, bool unwritten) Screenshot(string path, Log log)
     {
         Rlgl.DrawRenderBatchActive();
         var img = LoadImageFromScreen();
-        bool blank = true;
+        bool blank = true, unwritten = false;
         var colors = LoadImageColors(img);
         int count = img.Width * img.Height;
         for (int i = 1; i < count && blank; i++)
             if (colors[i].R != colors[0].R || colors[i].G != colors[0].G || colors[i].B != colors[0].B) blank = false;
         UnloadImageColors(colors);
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!ExportImage(img, full)) log.Error($"window: the screenshot could not be written to {full}");
+        try { Directory.CreateDirectory(Path.GetDirectoryName(full)!); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        if (!ExportImage(img, full)) { log.Error($"window: the screenshot could not be written to {full}"); unwritten = true; }
         else log.Info($"window: screenshot {full} ({img.Width}×{img.Height}{(blank ? ", blank" : "")})");
         UnloadImage(img);
         if (blank) log.Error("window: the picture is blank (every pixel the same colour)");
-        return blank;
+        return (blank, unwritten);
     }
 }

@@ -280,6 +280,22 @@ sealed class Renderer : IDisposable
         }
     }
 
+    // ------------------------------------------------------------------ the window's own notices
+
+    /// A line of the window's own over the picture, in a dark box: at the bottom-left
+    /// corner (a small notice), or in the middle (a fault that stops the game).
+    public void DrawNotice(string text, int sw, int sh, bool middle)
+    {
+        float size = MathF.Max(14f, MathF.Round(sh / (middle ? 24f : 40f)));
+        var font = Fonts.For(fonts, size);
+        float spacing = OwnFont ? 0f : size / 10f;
+        var m = MeasureTextEx(font, text, size, spacing);
+        float pad = MathF.Round(size / 2f);
+        float x = middle ? MathF.Round((sw - m.X) / 2f) : pad * 2, y = middle ? MathF.Round((sh - m.Y) / 2f) : sh - m.Y - pad * 3;
+        DrawRectangle((int)(x - pad), (int)(y - pad), (int)(m.X + 2 * pad), (int)(m.Y + 2 * pad), new RColor(20, 16, 28, 220));
+        DrawTextEx(font, text, new Vector2(x, y), size, spacing, middle ? new RColor(255, 120, 110, 255) : new RColor(255, 230, 160, 255));
+    }
+
     void ReleaseIdle(SpriteLibrary library)
     {
         foreach (var (sprite, (texture, used)) in textures.ToArray())

@@ -4,34 +4,36 @@ namespace Lanes.Headless;
 
 /// Runs the game without a window: loads a scene (the menu scene by default), steps
 /// frames at 60 per second with an optional scripted input, prints the log, and with
-/// --fail-on-error exits non-zero when an error was logged.
+/// --fail-on-error exits non-zero when an error was logged. Bad options, and a first
+/// scene that cannot load, exit non-zero too.
 public static class Program
 {
-    const string Usage = "usage: lanes-headless [--scene NAME] [--frames N] [--input FILE] [--content DIR] [--fail-on-error]";
+    const int DefaultFrames = 600;
+    /// Exit code of a run whose first scene could not be loaded.
+    const int SceneNotLoaded = 4;
 
     public static int Main(string[] args)
     {
-        string? scene = null, inputFile = null, content = null;
-        int frames = 600;
-        bool failOnError = false;
-        for (int i = 0; i < args.Length; i++)
-        {
-            switch (args[i])
-            {
-                case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0: frames = n; i++; break;
-                case "--input" when i + 1 < args.Length: inputFile = args[++i]; break;
-                case "--content" when i + 1 < args.Length: content = args[++i]; break;
-                case "--fail-on-error": failOnError = true; break;
-                case "--help": Console.WriteLine(Usage); return 0;
-                default: Console.Error.WriteLine($"unknown option {args[i]}"); Console.Error.WriteLine(Usage); return 2;
-            }
-        }
+        var options = RunOptions.Parse(args, window: false);
+        if (options.Help) { Console.WriteLine(RunOptions.Usage(window: false)); return 0; }
+        if (options.Problems.Count > 0) return options.Refuse(Console.Error, window: false);
+
         // Settings live in memory here: a headless run never touches the player's progress.
-        var world = ContentBoot.CreateWorld(content ?? ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(Lanes.Game.GameManager).Assembly);
+        var world = ContentBoot.CreateWorld(options.ContentDir ?? ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(Lanes.Game.GameManager).Assembly);
+        // What the content boot logged before the sink was attached is printed too.
+        foreach (var e in world.Log.Entries) Console.WriteLine(Log.Format(e));
         world.Log.Sink = e => Console.WriteLine(Log.Format(e));
-        var script = inputFile == null ? null : InputScript.Load(inputFile, world.Log);
-        world.Boot(scene);
+        options.CheckScene(world);
+        if (options.Problems.Count > 0) return options.Refuse(Console.Error, window: false);
+
+        var script = options.InputFile == null ? null : InputScript.Load(options.InputFile, world.Log);
+        if (world.Boot(options.Scene) == null)
+        {
+            Console.Error.WriteLine($"the scene '{options.Scene ?? world.Scenes.BuildList.NameAt(0)}' could not be loaded (see the log above)");
+            world.Shutdown();
+            return SceneNotLoaded;
+        }
+        int frames = options.Frames ?? DefaultFrames;
         for (int f = 1; f <= frames && !world.QuitRequested; f++)
         {
             script?.Apply(f, world.Input);
@@ -39,6 +41,6 @@ public static class Program
         }
         world.Shutdown();
         Console.WriteLine($"ran {world.Time.FrameCount} frames, {world.Log.Entries.Count(e => e.Level == LogLevel.Error)} errors");
-        return failOnError && world.Log.HasErrors ? 1 : 0;
+        return options.FailOnError && world.Log.HasErrors ? 1 : 0;
     }
 }

@@ -13,14 +13,22 @@ public sealed class AnimationService : IEngineService
     readonly World world;
     public AnimationService(World world) { this.world = world; }
 
+    static readonly ComponentKind Animated = new("animated", t => typeof(AnimationMachine).IsAssignableFrom(t) || typeof(ClipPlayer).IsAssignableFrom(t));
+
     void IEngineService.Animate(float deltaTime)
     {
         if (deltaTime <= 0f) return;
-        foreach (var c in world.OrderedComponents())
+        // Animation events run game code that may switch objects on or off: walk a copy.
+        var members = world.Members(Animated);
+        try
         {
-            if (c.destroyed || !c.IsActiveAndEnabled) continue;
-            if (c is AnimationMachine m) m.Advance(deltaTime);
-            else if (c is ClipPlayer p) p.Advance(deltaTime);
+            foreach (var c in members)
+            {
+                if (c.destroyed || !c.IsActiveAndEnabled) continue;
+                if (c is AnimationMachine m) m.Advance(deltaTime);
+                else if (c is ClipPlayer p) p.Advance(deltaTime);
+            }
         }
+        finally { World.Release(members); }
     }
 }

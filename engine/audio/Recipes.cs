@@ -106,28 +106,47 @@ public sealed class ClipLibrary
         var pending = new List<(SoundRecipe recipe, string file)>();
         foreach (var path in Directory.GetFiles(soundsDir, "*.json").OrderBy(p => p, StringComparer.Ordinal))
         {
-            RecipeFile? file;
+            JsonElement list;
             try
             {
                 using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-                if (!doc.RootElement.TryGetProperty("sounds", out _)) continue; // another kind of file (the mixer)
-                file = doc.RootElement.Deserialize<RecipeFile>(Options);
+                if (!doc.RootElement.TryGetProperty("sounds", out var sounds)) continue; // another kind of file (the mixer)
+                if (sounds.ValueKind != JsonValueKind.Array) throw new JsonException("\"sounds\" is not a list");
+                list = sounds.Clone();
             }
             catch (Exception ex)
             {
                 log.Error($"Sound file '{Path.GetFileName(path)}' could not be read: {ex.Message}");
                 continue;
             }
-            foreach (var r in file?.sounds ?? new()) pending.Add((r, Path.GetFileName(path)));
+            // Recipe by recipe, so one bad number costs only its own sound.
+            int index = 0;
+            foreach (var element in list.EnumerateArray())
+            {
+                index++;
+                try
+                {
+                    if (element.Deserialize<SoundRecipe>(Options) is { } r) pending.Add((r, Path.GetFileName(path)));
+                }
+                catch (Exception ex)
+                {
+                    var name = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? $"'{n.GetString()}'" : $"number {index}";
+                    log.Error($"Sound {name} in '{Path.GetFileName(path)}' could not be read and is skipped: {ex.Message}");
+                }
+            }
         }
         // Synthesis is the slow part of start-up; the recipes are independent. A recipe made
         // once in this process is not made again (every test world loads the same sounds).
         var made = new (SoundClip? clip, string? error)[pending.Count];
         Parallel.For(0, pending.Count, i =>
         {
-            var key = JsonSerializer.Serialize(pending[i].recipe, Options);
-            if (madeBefore.TryGetValue(key, out var known)) { made[i] = (known, null); return; }
-            try { made[i] = (Synth.Make(pending[i].recipe, SampleRate), null); madeBefore[key] = made[i].clip!; }
+            try
+            {
+                var key = JsonSerializer.Serialize(pending[i].recipe, Options);
+                if (madeBefore.TryGetValue(key, out var known)) { made[i] = (known, null); return; }
+                made[i] = Make(pending[i].recipe);
+                if (made[i].clip != null) madeBefore[key] = made[i].clip!;
+            }
             catch (Exception ex) { made[i] = (null, ex.Message); }
         });
         for (int i = 0; i < pending.Count; i++) lib.Add(pending[i].recipe, pending[i].file, made[i]);
@@ -147,7 +166,7 @@ public sealed class ClipLibrary
         if (clips.ContainsKey(r.name)) { log?.Warning($"Sound '{r.name}' in '{from}' is defined twice; the first is kept"); return false; }
         if (made == null)
         {
-            try { made = (Synth.Make(r, SampleRate), null); }
+            try { made = Make(r); }
             catch (Exception ex) { made = (null, ex.Message); }
         }
         if (made.Value.clip == null)
@@ -158,6 +177,16 @@ public sealed class ClipLibrary
         clips[r.name] = made.Value.clip;
         recipes[r.name] = r;
         return true;
+    }
+
+    /// Synthesises a recipe; a clip with a sample that is not a finite number is refused,
+    /// since mixed in it would silence every other sound while it plays.
+    static (SoundClip? clip, string? error) Make(SoundRecipe r)
+    {
+        var clip = Synth.Make(r, SampleRate);
+        foreach (var v in clip.Samples)
+            if (!float.IsFinite(v)) return (null, "its samples are not all finite numbers (a value in the recipe is out of range)");
+        return (clip, null);
     }
 
     /// The clip of a sound name; none (logged once per name) when there is no such sound.

@@ -21,6 +21,7 @@ public abstract partial class Component : EngineObject
     internal bool enabledStep;   // the enable step is the latest of enable/disable to have run
     internal bool firstFramePending;
     internal bool warnedInactiveInvoke;
+    internal ulong kinds;        // the world's kind lists this component is in, one bit each
 
     /// Switching a component off runs its disable step; on again, its enable step.
     /// Its routines keep running: only deactivating the object ends them.

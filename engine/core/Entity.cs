@@ -38,6 +38,19 @@ public sealed class Entity : EngineObject
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => !destroyed && activeSelf && Scene.IsLive && (parent == null || parent.ActiveInHierarchy);
 
+    // Where this object stood among its siblings when last asked; checked before use, so
+    // a sibling removed before it only costs one search.
+    int siblingIndex;
+    internal int SiblingIndex
+    {
+        get
+        {
+            var list = parent != null ? parent.children : Scene.roots;
+            if ((uint)siblingIndex >= (uint)list.Count || !ReferenceEquals(list[siblingIndex], this)) siblingIndex = list.IndexOf(this);
+            return siblingIndex;
+        }
+    }
+
     public Entity? Parent => parent;
     public int ChildCount => children.Count;
     public Entity GetChild(int index) => children[index];
@@ -138,6 +151,7 @@ public sealed class Entity : EngineObject
         }
         else Scene.roots.Add(this);
         World.StructureChanged();
+        World.OrderChanged();
         World.ActivationChanged(this, wasActive);
     }
 }

@@ -45,7 +45,7 @@ public sealed partial class World
             time.accumulator -= Clock.FixedStep;
             time.InPhysicsStep = true;
             RunPendingFirstFrames();
-            CallStarted(Occasion.Physics);
+            CallStarted(PhysicsStepKind, Occasion.Physics);
             foreach (var s in ServiceSnapshot) s.PhysicsStep(Clock.FixedStep);
             time.InPhysicsStep = false;
         }
@@ -53,13 +53,13 @@ public sealed partial class World
 
         RunPendingFirstFrames();                                      // (3)
 
-        CallStarted(Occasion.Frame);                                  // (4)
+        CallStarted(FrameStepKind, Occasion.Frame);                   // (4)
 
         Routines.ResumeDue();                                         // (5)
 
         foreach (var s in ServiceSnapshot) s.Animate(scaled);                // (6)
 
-        CallStarted(Occasion.LateFrame);                              // (7)
+        CallStarted(LateStepKind, Occasion.LateFrame);                // (7)
 
         foreach (var s in ServiceSnapshot) s.AfterLateFrame();               // (8)
 
@@ -71,12 +71,17 @@ public sealed partial class World
         Settings.FlushIfDue(time.UnscaledTime);
     }
 
-    /// One step of every component that has had its before-first-frame step, over the list
-    /// of the moment (objects made meanwhile join later).
-    void CallStarted(Occasion step)
+    /// One step of every running component that has it, over the list of the moment
+    /// (components that start meanwhile join at the next step).
+    void CallStarted(ComponentKind kind, Occasion step)
     {
-        foreach (var c in OrderedComponents())
-            if (c.startedStep && c.IsActiveAndEnabled) Call(c, step);
+        var members = Members(kind);
+        try
+        {
+            foreach (var c in members)
+                if (c.startedStep && c.IsActiveAndEnabled) Call(c, step);
+        }
+        finally { Release(members); }
     }
 
     /// Runs `frames` frames of `deltaTime` each (headless hosts and tests).

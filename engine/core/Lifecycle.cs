@@ -24,7 +24,9 @@ namespace Lanes.Engine;
 public sealed partial class World
 {
     List<Component>? ordered;
-    int pendingFirstFrames;
+    // Components waiting for their before-first-frame step, in the order they came; an
+    // entry whose component no longer waits (switched off meanwhile) is skipped.
+    List<Component> pendingFirst = new(), pendingWork = new();
 
     /// The ordered list is rebuilt, never changed in place, after a structural change, so a
     /// loop over the list of the moment is safe while callbacks add or destroy objects.
@@ -71,14 +73,18 @@ public sealed partial class World
     {
         if (c.enabledStep) return;
         c.enabledStep = true;
-        if (!c.startedStep && !c.firstFramePending) { c.firstFramePending = true; pendingFirstFrames++; }
+        if (!c.startedStep && !c.firstFramePending) { c.firstFramePending = true; pendingFirst.Add(c); }
         Call(c, Occasion.Enable);
+        JoinKinds(c);
     }
 
     void RunDisable(Component c, bool destroying)
     {
         if (!c.enabledStep) return;
         c.enabledStep = false;
+        // Only a running component waits for its first frame; it waits again when back on.
+        c.firstFramePending = false;
+        LeaveKinds(c);
         Call(c, Occasion.Disable);
         foreach (var s in ServiceSnapshot) s.ComponentDisabled(c, destroying);
     }
@@ -109,6 +115,7 @@ public sealed partial class World
         ClearPending(c);
         c.startedStep = true;
         Call(c, Occasion.FirstFrame);
+        JoinKinds(c);
     }
     static void CollectActive(Entity e, List<Entity> list)
     {
@@ -282,25 +289,22 @@ public sealed partial class World
         _ => "scene-loaded notification",
     };
 
-    void ClearPending(Component c)
-    {
-        if (!c.firstFramePending) return;
-        c.firstFramePending = false;
-        pendingFirstFrames--;
-    }
+    static void ClearPending(Component c) => c.firstFramePending = false;
 
+    /// The waiting before-first-frame steps, in call order; those that begin to wait
+    /// meanwhile wait for the next call.
     internal void RunPendingFirstFrames()
     {
-        if (pendingFirstFrames == 0) return;
-        foreach (var c in OrderedComponents())
+        if (pendingFirst.Count == 0) return;
+        (pendingWork, pendingFirst) = (pendingFirst, pendingWork);
+        pendingWork.RemoveAll(c => !c.firstFramePending || c.destroyed);
+        pendingWork.Sort(CallOrder.Comparison);
+        foreach (var c in pendingWork)
         {
-            if (!c.firstFramePending) continue;
-            if (c.destroyed) { ClearPending(c); continue; }
-            if (!c.IsActiveAndEnabled) continue;
-            ClearPending(c);
-            c.startedStep = true;
-            Call(c, Occasion.FirstFrame);
+            if (!c.firstFramePending) continue;  // listed twice, or started meanwhile
+            if (!c.IsActiveAndEnabled) { pendingFirst.Add(c); continue; }
+            RunFirstFrameNow(c);
         }
-        if (pendingFirstFrames < 0) pendingFirstFrames = 0;
+        pendingWork.Clear();
     }
 }

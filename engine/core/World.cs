@@ -7,30 +7,6 @@ namespace Lanes.Engine;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class AtApplicationStartAttribute : Attribute { }
 
-/// Engine services that hook into the frame (physics, animation, audio, user interface,
-/// rendering). Each hook is called at its place in the frame (see FrameLoop.cs).
-public interface IEngineService
-{
-    /// After input is sampled, before physics (pointer events for widgets).
-    void AfterInput() { }
-    /// After the components' physics steps of one fixed step: integrate and report contacts.
-    void PhysicsStep(float step) { }
-    /// Step (6): animation advance and events, on scaled frame time.
-    void Animate(float deltaTime) { }
-    /// Step (8): after the late per-frame steps (visibility).
-    void AfterLateFrame() { }
-    /// Step (9), first, in every service: start a new picture (the render service empties it).
-    void BeginDraw() { }
-    /// Step (9): build what the window draws; the single immediate-mode drawing pass.
-    void Draw() { }
-    /// Once per frame after everything else, on unscaled time (audio, mixer transitions).
-    void EndOfFrame(float unscaledDeltaTime) { }
-    /// An object and its subtree stopped being active in hierarchy (deactivated or destroyed).
-    void EntityDeactivated(Entity entity, bool destroyed) { }
-    /// A component was switched off, or destroyed, while its object stayed active.
-    void ComponentDisabled(Component component, bool destroyed) { }
-}
-
 /// The engine instance: the scene graph, time, input, the log, the settings store and
 /// the services. One thread; tests make one World each and step it frame by frame.
 public sealed partial class World
@@ -177,12 +153,11 @@ public sealed partial class World
 
     /// Every exception thrown by game code is caught at its call site and logged as an
     /// error naming the object and component; play goes on.
-    public void ReportException(Exception ex, Component? where, string occasion)
-    {
-        while (ex is TargetInvocationException { InnerException: { } inner }) ex = inner;
-        var who = where is null ? "" : $"{where.Entity?.Path} ({where.GetType().Name}) ";
-        Log.Error($"{ex.GetType().Name} in {who}{occasion}: {ex.Message}");
-    }
+    /// Logs a fault of the game's code once per component and occasion, then as a count.
+    public void ReportException(Exception ex, Component? where, string occasion) =>
+        Faults.Report(ex, where, occasion, Time.UnscaledTime, Log);
+
+    public FaultReport Faults { get; } = new();
 
     public void KeepAlive(Entity e) => Scenes.KeepAlive(e);
 }

@@ -26,10 +26,17 @@ public sealed class InputScript
     /// The last frame that has an event (0 for an empty script).
     public long LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
 
+    /// Larger scripts are refused: a frame-by-frame script of a long play is a few MB.
+    public const int MaxBytes = 16 << 20;
+    /// A bad line is quoted up to this many characters.
+    const int QuotedChars = 60;
+    /// Bad lines named one by one; the rest are counted.
+    const int BadLinesNamed = 20;
+
     public static InputScript Parse(string text, Log log, string source = "input script")
     {
         var list = new List<ScriptedInput>();
-        int lineNo = 0;
+        int lineNo = 0, bad = 0;
         foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
         {
             lineNo++;
@@ -37,17 +44,34 @@ public sealed class InputScript
             var line = (hash >= 0 ? raw[..hash] : raw).Trim();
             if (line.Length == 0) continue;
             if (TryParseLine(line, out var ev, out var why)) list.Add(ev);
-            else log.Error($"{source} line {lineNo}: {why} ('{line}'); line skipped");
+            else if (++bad <= BadLinesNamed)
+                log.Error($"{source} line {lineNo}: {Clip(why)} ('{Clip(line)}'); line skipped");
         }
+        if (bad > BadLinesNamed) log.Error($"{source}: {bad - BadLinesNamed} more lines could not be read and were skipped");
         // Stable by frame, so events of one frame keep the order they were written in.
         var ordered = list.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
         return new InputScript(ordered);
     }
 
+    static string Clip(string s) => s.Length <= QuotedChars ? s : s[..QuotedChars] + "…";
+
     /// Reads a script file; a file that cannot be read is logged and gives an empty script.
     public static InputScript Load(string path, Log log)
     {
-        try { return Parse(File.ReadAllText(path), log, System.IO.Path.GetFileName(path)); }
+        try
+        {
+            // Read up to one byte past the limit, so an endless file (a device) cannot fill memory.
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read);
+            var buffer = new byte[MaxBytes + 1];
+            int n = 0, got;
+            while (n < buffer.Length && (got = f.Read(buffer, n, buffer.Length - n)) > 0) n += got;
+            if (n > MaxBytes)
+            {
+                log.Error($"input script {path} is larger than {MaxBytes >> 20} MiB; playing without it");
+                return new InputScript(new());
+            }
+            return Parse(System.Text.Encoding.UTF8.GetString(buffer, 0, n), log, System.IO.Path.GetFileName(path));
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Error($"input script {path} cannot be read ({ex.Message}); playing without it");

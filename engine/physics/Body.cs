@@ -28,6 +28,9 @@ public sealed class Body : Component
     public bool freezeRotation = true;
     public float angularVelocity;
 
+    // Its running colliders, gathered by the physics world at each step.
+    [NonSerialized] internal readonly List<Collider> colliders = new();
+
     // Continuous force added since the last step; applied at the next step, then cleared.
     Vector2 pendingForce;
 

@@ -77,14 +77,16 @@ public sealed partial class PhysicsWorld
     void GatherLive()
     {
         liveCount = 0;
-        foreach (var c in colliders)
+        foreach (Collider c in colliders)
         {
             if (!Live(c) || liveCount >= MaxLive) continue;
             var s = c.WorldShape();
             // A collider at a position that is not a number overlaps nothing.
             if (!float.IsFinite(s.Min.X) || !float.IsFinite(s.Min.Y) || !float.IsFinite(s.Max.X) || !float.IsFinite(s.Max.Y)) continue;
             if (liveCount == live.Length) Array.Resize(ref live, live.Length * 2);
-            live[liveCount++] = new LiveCollider { Collider = c, Shape = s, Body = BodyOf(c), Trigger = c.isTrigger, Hears = HearsContacts(c.Entity) };
+            // Colliders made by this step's handlers are new here: their identity and body now.
+            if (c.contactId == 0) c.contactId = nextContactId++;
+            live[liveCount++] = new LiveCollider { Collider = c, Shape = s, Body = c.body = c.AttachedBody, Trigger = c.isTrigger, Hears = HearsContacts(c.Entity) };
         }
     }
 

@@ -94,6 +94,8 @@ public abstract class Collider : Component
 
     // Identity for contact bookkeeping, assigned once by the physics world.
     [NonSerialized] internal int contactId;
+    // The body it moved with at the last physics step.
+    [NonSerialized] internal Body? body;
 
     /// The body this collider moves with: on its own object or the nearest parent.
     public Body? AttachedBody => Entity.GetComponentInParent<Body>();

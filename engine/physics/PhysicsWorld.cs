@@ -32,13 +32,13 @@ public sealed partial class PhysicsWorld : IEngineService
     // For each layer, the layers whose solid contacts with it are ignored.
     readonly uint[] ignoredWith = new uint[Layers.Count];
 
-    List<Component>? scanned;
-    readonly List<Collider> colliders = new();
-    readonly List<Body> bodies = new();
-    readonly List<PushArea> areas = new();
-    readonly Dictionary<Body, List<Collider>> collidersOf = new();
-    readonly Dictionary<Collider, Body?> bodyOf = new();
-    readonly Dictionary<Collider, int> order = new();
+    static readonly ComponentKind ColliderKind = ComponentKind.Of<Collider>();
+    static readonly ComponentKind BodyKind_ = ComponentKind.Of<Body>();
+    static readonly ComponentKind AreaKind = ComponentKind.Of<PushArea>();
+
+    // The running colliders, bodies and areas in scene order (kept by the world as they come
+    // and go), and for each body its colliders, gathered at each step.
+    List<Component> colliders = new(), bodies = new(), areas = new();
     int nextContactId = 1;
 
     public PhysicsWorld(World world) { this.world = world; }
@@ -59,40 +59,31 @@ public sealed partial class PhysicsWorld : IEngineService
 
     // ------------------------------------------------------------ registry
 
-    /// Re-reads the colliders, bodies and areas after the scene graph changed.
+    /// Takes the running colliders, bodies and areas of this moment.
     void Refresh()
     {
-        var list = world.OrderedComponents();
-        if (ReferenceEquals(list, scanned)) return;
-        scanned = list;
-        colliders.Clear(); bodies.Clear(); areas.Clear(); collidersOf.Clear(); bodyOf.Clear(); order.Clear();
-        foreach (var c in list)
+        colliders = world.Running(ColliderKind);
+        bodies = world.Running(BodyKind_);
+        areas = world.Running(AreaKind);
+    }
+
+    /// Each body's running colliders (its own and its children's without a body of their own).
+    void GatherBodyColliders()
+    {
+        foreach (Body b in bodies) b.colliders.Clear();
+        foreach (Collider c in colliders)
         {
-            if (c.destroyed) continue;
-            switch (c)
-            {
-                case Collider col:
-                    if (col.contactId == 0) col.contactId = nextContactId++;
-                    order[col] = colliders.Count;
-                    colliders.Add(col);
-                    var b = col.AttachedBody;
-                    bodyOf[col] = b;
-                    if (b != null)
-                    {
-                        if (!collidersOf.TryGetValue(b, out var l)) collidersOf[b] = l = new List<Collider>();
-                        l.Add(col);
-                    }
-                    break;
-                case Body body: bodies.Add(body); break;
-                case PushArea area: areas.Add(area); break;
-            }
+            if (c.contactId == 0) c.contactId = nextContactId++;
+            var b = c.AttachedBody;
+            c.body = b;
+            b?.colliders.Add(c);
         }
     }
 
     static bool Live(Component c) => c.IsActiveAndEnabled;
 
-    /// The body a collider moves with, as of the last scan (a parent change rescans).
-    Body? BodyOf(Collider c) => bodyOf.TryGetValue(c, out var b) ? b : c.AttachedBody;
+    /// The body a collider moves with, as gathered at this step.
+    static Body? BodyOf(Collider c) => c.body;
 
     // ------------------------------------------------------------ the step
 
@@ -101,8 +92,9 @@ public sealed partial class PhysicsWorld : IEngineService
     public void Step(float dt)
     {
         Refresh();
+        GatherBodyColliders();
         ApplyAreas();
-        foreach (var b in bodies)
+        foreach (Body b in bodies)
         {
             if (!Live(b)) { b.TakeForce(); continue; }
             var force = b.TakeForce();
@@ -116,7 +108,7 @@ public sealed partial class PhysicsWorld : IEngineService
             if (b.bodyKind == BodyKind.Kinematic) b.position += b.velocity * dt;
         }
         GatherSolids();
-        foreach (var b in bodies)
+        foreach (Body b in bodies)
             if (b.bodyKind == BodyKind.Dynamic && Live(b)) MoveAndCollide(b, b.velocity * dt);
         UpdateContacts();
     }
@@ -128,7 +120,7 @@ public sealed partial class PhysicsWorld : IEngineService
 
     void ApplyAreas()
     {
-        foreach (var area in areas)
+        foreach (PushArea area in areas)
         {
             if (!Live(area) || area.forceMagnitude == 0f) continue;
             zones.Clear();
@@ -136,9 +128,10 @@ public sealed partial class PhysicsWorld : IEngineService
                 if (c is Collider { isTrigger: true } z && Live(z)) zones.Add(z.WorldShape());
             if (zones.Count == 0) continue;
             var force = area.Force;
-            foreach (var b in bodies)
+            foreach (Body b in bodies)
             {
-                if (b.bodyKind != BodyKind.Dynamic || !Live(b) || !collidersOf.TryGetValue(b, out var own)) continue;
+                if (b.bodyKind != BodyKind.Dynamic || !Live(b)) continue;
+                var own = b.colliders;
                 bool inside = false;
                 foreach (var c in own)
                 {
@@ -159,7 +152,7 @@ public sealed partial class PhysicsWorld : IEngineService
     void GatherSolids()
     {
         solids.Clear();
-        foreach (var c in colliders)
+        foreach (Collider c in colliders)
         {
             if (c.isTrigger || !Live(c)) continue;
             var b = BodyOf(c);
@@ -172,7 +165,7 @@ public sealed partial class PhysicsWorld : IEngineService
 
     void MoveAndCollide(Body body, Vector2 delta)
     {
-        if (!collidersOf.TryGetValue(body, out var all)) { body.position += delta; return; }
+        var all = body.colliders;
         own.Clear();
         foreach (var c in all) if (!c.isTrigger && Live(c)) own.Add(c);
         if (own.Count == 0) { body.position += delta; return; }
@@ -259,7 +252,7 @@ public sealed partial class PhysicsWorld : IEngineService
     {
         Refresh();
         results.Clear();
-        foreach (var c in colliders)
+        foreach (Collider c in colliders)
             if (InCircle(c, point, radius, mask)) results.Add(c);
     }
     public Collider[] CollidersInCircle(Vector3 point, float radius, LayerMask mask) =>
@@ -269,7 +262,7 @@ public sealed partial class PhysicsWorld : IEngineService
     public Collider? FirstColliderInCircle(Vector2 point, float radius, LayerMask mask)
     {
         Refresh();
-        foreach (var c in colliders)
+        foreach (Collider c in colliders)
             if (InCircle(c, point, radius, mask)) return c;
         return null;
     }

@@ -23,6 +23,19 @@ public sealed class SpriteLibrary
 {
     readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     public void Add(Sprite s) => sprites[s.Name] = s;
+
+    /// What a sprite missing from the content draws as: a magenta and black checker that
+    /// no art uses, so the gap is plain to see while the scene still plays.
+    public Sprite Placeholder { get; } = MakePlaceholder();
+
+    static Sprite MakePlaceholder()
+    {
+        const int n = 8;
+        var px = new Color[n * n];
+        for (int i = 0; i < px.Length; i++)
+            px[i] = ((i % n) / 2 + (i / n) / 2) % 2 == 0 ? new Color(1f, 0f, 1f, 1f) : new Color(0f, 0f, 0f, 1f);
+        return new Sprite { Name = "(missing)", Width = n, Height = n, PixelsPerUnit = 8, Pixels = px };
+    }
     public Sprite? Get(string name) => sprites.TryGetValue(name, out var s) ? s : null;
     public bool Contains(string name) => sprites.ContainsKey(name);
     public IEnumerable<Sprite> All => sprites.Values;

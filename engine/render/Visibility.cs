@@ -21,11 +21,16 @@ public sealed partial class RenderService
     readonly List<Rect> views = new();
     readonly StableSorter<Camera> byDepth = new((a, b) => a.depth.CompareTo(b.depth));
 
+    static readonly ComponentKind CameraKind = ComponentKind.Of<Camera>();
+    static readonly ComponentKind RendererKind = ComponentKind.Of<Renderer>();
+    // Renderers switched off while visible: they become invisible at the next pass.
+    List<Renderer> switchedOff = new(), switchedOffWork = new();
+
     List<Camera> GatherCameras()
     {
         cameras.Clear();
-        foreach (var c in world.OrderedComponents())
-            if (c is Camera cam && cam.IsActiveAndEnabled) cameras.Add(cam);
+        foreach (Camera cam in world.Running(CameraKind))
+            if (cam.IsActiveAndEnabled) cameras.Add(cam);
         byDepth.Sort(cameras);
         return cameras;
     }
@@ -36,21 +41,35 @@ public sealed partial class RenderService
     {
         views.Clear();
         foreach (var cam in GatherCameras()) views.Add(cam.ViewRect);
-        foreach (var c in world.OrderedComponents())
+        (switchedOffWork, switchedOff) = (switchedOff, switchedOffWork);
+        foreach (var r in switchedOffWork)
+            if (r.visible && !r.destroyed && !r.Enabled && r.Entity.ActiveInHierarchy) { r.visible = false; Notify(r, false); }
+        switchedOffWork.Clear();
+        // A notification may switch objects on or off: the walk is over a copy.
+        var members = world.Members(RendererKind);
+        try
         {
-            if (c is not Renderer r || r.destroyed || !r.Entity.ActiveInHierarchy) continue;
-            bool now = false;
-            if (r.Enabled && r.TryGetBounds(out var b))
-                foreach (var v in views) if (Touches(b, v)) { now = true; break; }
-            if (now == r.visible) continue;
-            r.visible = now;
-            Notify(r, now);
+            foreach (Renderer r in members)
+            {
+                if (r.destroyed || !r.Entity.ActiveInHierarchy) continue;
+                bool now = false;
+                if (r.Enabled && r.TryGetBounds(out var b))
+                    foreach (var v in views) if (Touches(b, v)) { now = true; break; }
+                if (now == r.visible) continue;
+                r.visible = now;
+                Notify(r, now);
+            }
         }
+        finally { World.Release(members); }
     }
+
+    readonly List<Component> told = new();
 
     void Notify(Renderer r, bool visible)
     {
-        foreach (var c in r.Entity.components.ToArray())
+        told.Clear();
+        told.AddRange(r.Entity.components);
+        foreach (var c in told)
         {
             if (!c.IsActiveAndEnabled) continue;
             if (visible) world.SafeInvoke(c, "became-visible notification", c.OnCameIntoView);
@@ -58,15 +77,19 @@ public sealed partial class RenderService
         }
     }
 
-    void IEngineService.EntityDeactivated(Entity entity, bool destroyed)
+    void IEngineService.EntityDeactivated(Entity entity, bool destroyed) => Forget(entity);
+
+    static void Forget(Entity e)
     {
-        foreach (var d in entity.SelfAndDescendants())
-            foreach (var c in d.components)
-                if (c is Renderer r) r.visible = false;
+        foreach (var c in e.components)
+            if (c is Renderer r) r.visible = false;
+        foreach (var ch in e.children) Forget(ch);
     }
 
     void IEngineService.ComponentDisabled(Component component, bool destroyed)
     {
-        if (destroyed && component is Renderer r) r.visible = false;
+        if (component is not Renderer r) return;
+        if (destroyed) r.visible = false;
+        else if (r.visible) switchedOff.Add(r);
     }
 }

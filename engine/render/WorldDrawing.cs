@@ -18,8 +18,8 @@ public sealed partial class RenderService
         var cameras = GatherCameras();
         if (cameras.Count == 0) return;
         renderers.Clear();
-        foreach (var c in world.OrderedComponents())
-            if (c is Renderer r && r.IsActiveAndEnabled) renderers.Add(r);
+        foreach (Renderer r in world.Running(RendererKind))
+            if (r.IsActiveAndEnabled) renderers.Add(r);
         foreach (var cam in cameras)
         {
             var view = cam.ViewRect;

@@ -36,9 +36,14 @@ public sealed class AssetResolvers
     internal AssetResolver? Get(string prefix) => resolvers.TryGetValue(prefix, out var r) ? r : null;
     internal bool MakesType(Type t) => typePrefixes.ContainsKey(t);
 
+    /// Told of an asset that does not resolve while a scene is read: the asset is then a
+    /// placeholder (a sprite's, or none: a sound plays silence) and the scene still loads.
+    /// Without it, a missing asset is a fault like any other.
+    internal Action<string>? OnMissing;
+
     /// Resolves "prefix:name" for a member of type `t`; a fault when the prefix is unknown
-    /// or nothing has that name.
-    internal object Resolve(string text, Type t, World world)
+    /// or nothing has that name (see `OnMissing`).
+    internal object? Resolve(string text, Type t, World world)
     {
         int colon = text.IndexOf(':');
         if (colon <= 0) throw new SceneDataException($"\"{text}\" names no asset: write it \"prefix:name\" (known prefixes: {string.Join(", ", Prefixes.OrderBy(x => x))})");
@@ -49,7 +54,13 @@ public sealed class AssetResolvers
         object? found;
         try { found = resolver(name, t, world); }
         catch (Exception ex) { throw new SceneDataException($"asset \"{text}\" could not be made: {ex.Message}"); }
-        if (found == null) throw new SceneDataException($"asset \"{text}\" does not resolve: no {prefix} named \"{name}\"");
+        if (found == null)
+        {
+            var missing = $"asset \"{text}\" does not resolve: no {prefix} named \"{name}\"";
+            if (OnMissing == null) throw new SceneDataException(missing);
+            OnMissing(missing);
+            return t.IsAssignableFrom(typeof(Sprite)) ? world.Sprites.Placeholder : null;
+        }
         if (!t.IsInstanceOfType(found)) throw new SceneDataException($"asset \"{text}\" is a {found.GetType().Name}, but the field holds {t.Name}");
         return found;
     }
@@ -136,7 +147,7 @@ public sealed class AssetFiles
             public override T? Read(ref Utf8JsonReader r, Type t, JsonSerializerOptions o)
             {
                 if (r.TokenType != JsonTokenType.String) throw new JsonException($"a {typeof(T).Name} is written \"prefix:name\"");
-                try { return (T)resolvers.Resolve(r.GetString()!.Normalize(), typeof(T), world); }
+                try { return (T?)resolvers.Resolve(r.GetString()!.Normalize(), typeof(T), world); }
                 catch (SceneDataException ex) { throw new JsonException(ex.Message); }
             }
             public override void Write(Utf8JsonWriter w, T v, JsonSerializerOptions o) => w.WriteStringValue(v.ToString());

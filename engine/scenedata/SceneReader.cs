@@ -47,6 +47,11 @@ sealed class SceneReader
 
     public void Fail(string obj, string field, string message) => errors.Add(new SceneDataError(file, obj, field, message));
 
+    /// A sprite, sound or template that is not in the content: logged with its file at
+    /// once, and the scene still loads with a placeholder in its place.
+    public void Missing(string obj, string field, string message) =>
+        World.Log.Error(new SceneDataError(file, obj, field, message).ToString());
+
     public static string Describe(Exception ex) => ex switch
     {
         JsonException j when j.LineNumber != null =>
@@ -138,7 +143,16 @@ sealed class SceneReader
             Entity? source;
             try { source = files.BuildTemplate(FieldValues.Str(tpl)); }
             catch (SceneDataException ex) { Fail(path, "template", ex.Message); return null; }
-            if (source == null) { Fail(path, "template", files.TemplateFault(FieldValues.Str(tpl))); return null; }
+            if (source == null && files.TemplateExists(FieldValues.Str(tpl))) { Fail(path, "template", files.TemplateFault(FieldValues.Str(tpl))); return null; }
+            if (source == null)
+            {
+                // No such template: an empty object holds its place (and its name, for
+                // references), its overrides have nothing to act on.
+                Missing(path, "template", files.TemplateFault(FieldValues.Str(tpl)));
+                e = new Entity(scene, name ?? FieldValues.Str(tpl), parent);
+                ApplyHeader(e, o, parentPath.Length == 0 ? e.Name : $"{parentPath}/{e.Name}");
+                return e;
+            }
             e = World.CopyTree(source, scene, parent);
             if (name != null) e.Name = name;
             path = parentPath.Length == 0 ? e.Name : $"{parentPath}/{e.Name}";
@@ -260,10 +274,12 @@ sealed class SceneReader
             }
             var f = fields.FirstOrDefault(x => x.Name == p.Name.Normalize());
             if (f == null) { Fail(path, label, $"{type.Name} has no field \"{p.Name}\" that scene data can set"); continue; }
+            files.Assets.OnMissing = m => Missing(path, label, m);
             try { f.SetValue(comp, FieldValues.Convert(p.Value, f.FieldType, new ValueContext(this, comp.Entity))); }
             catch (SceneDataException ex) { Fail(path, label + ex.At, ex.Message); }
             catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or FormatException or OverflowException)
             { Fail(path, label, $"cannot be set: {ex.Message}"); }
+            finally { files.Assets.OnMissing = null; }
         }
     }
 

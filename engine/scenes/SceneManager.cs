@@ -53,7 +53,7 @@ public sealed class SceneManager
     public Scene? GetLoaded(string name) => loaded.FirstOrDefault(s => s.IsLive && s.Name == name);
     public bool HasPendingOperations => queue.Count > 0 || pendingReplace != null;
 
-    bool Exists(string name) => Source != null && Source.Exists(name);
+    public bool Exists(string name) => Source != null && Source.Exists(name);
 
     /// Replacing load by build index; an index with no scene logs an error and does nothing.
     public void Load(int buildIndex)
@@ -222,6 +222,7 @@ public sealed class SceneManager
         foreach (var d in root.SelfAndDescendants()) d.Scene = KeepAliveScene;
         KeepAliveScene.roots.Add(root);
         world.StructureChanged();
+        world.OrderChanged();
     }
 
     internal void Shutdown()

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -6,22 +6,35 @@ namespace Lanes.Engine;
 
 /// The key-value settings store: integers, floats and texts, each read with a default.
 /// Values live in memory (some are written every frame) and reach the file when dirty:
-/// at most every `FlushInterval` seconds, at scene unload and at quit. The file is written
-/// to a temporary name and renamed over the old one, so a crash never leaves half a file.
-/// A corrupt file is logged, kept aside as "<name>.corrupt-<time>", and the store starts
-/// from defaults. A key stored with another type reads as the default.
+/// at most every `FlushInterval` seconds, at scene unload and at quit. Each write goes to
+/// a temporary file of its own, reaches the disk, and is renamed over the old one, so
+/// neither a crash nor a second copy of the game ever leaves half a file in place.
+/// Whatever the file holds, opening it never fails: entries that read well are kept, bad
+/// ones are logged and dropped, and a damaged file is kept aside as
+/// "<name>.corrupt-<time>" before the good entries are written back. A key stored with
+/// another type reads as the default.
 public sealed class SettingsStore
 {
     enum Kind { Int, Float, Text }
     readonly record struct Value(Kind Kind, long I, double F, string? S);
 
+    /// Retries of a failing save wait twice as long each time, up to this.
+    const double LongestRetry = 30;
+    /// Damaged entries named one by one in the log; the rest are counted.
+    const int ProblemsNamed = 10;
+
     readonly Dictionary<string, Value> values = new();
     readonly string? path;
     bool dirty;
-    double lastFlush;
+    double lastAttempt;
+    double retryDelay;
+    bool saveFailing;
     internal Log? log;
     public double FlushInterval = 0.25;
     public string? FilePath => path;
+    /// True from a save that could not be written until one succeeds: the window says
+    /// on screen that progress is not being kept.
+    public bool SaveFailing => saveFailing;
 
     SettingsStore(string? path, Log? log) { this.path = path; this.log = log; }
 
@@ -44,43 +57,114 @@ public sealed class SettingsStore
         return System.IO.Path.Combine(root, game);
     }
 
+    // ---------------------------------------------------------------- reading the file
+
     void Load()
     {
         if (path == null || !File.Exists(path)) return;
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception ex) { SetAside($"could not be read ({ex.Message})"); return; }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception ex)
+        {
+            log?.Error($"Settings file {path} could not be read ({ex.Message}); starting from defaults, the file is left as it is");
+            return;
+        }
+        var problems = new List<string>();
+        ReadEntries(bytes, problems);
+        if (problems.Count == 0) return;
+
+        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try { File.Copy(path, aside, overwrite: true); }
+        catch (Exception ex) { aside = $"(no copy could be made: {ex.Message})"; }
+        log?.Error($"Settings file {path} is damaged; kept as {aside}; {values.Count} entries read, {problems.Count} dropped");
+        for (int i = 0; i < problems.Count && i < ProblemsNamed; i++) log?.Warning($"Settings: {problems[i]}");
+        if (problems.Count > ProblemsNamed) log?.Warning($"Settings: and {problems.Count - ProblemsNamed} more");
+        // The entries that read well replace the damaged file at the next save.
+        dirty = true;
+    }
+
+    /// Reads the file's object entry by entry, keeping each that reads well; a file that
+    /// breaks off keeps the entries before the break.
+    void ReadEntries(byte[] bytes, List<string> problems)
+    {
+        var span = bytes.AsSpan();
+        if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[Encoding.UTF8.Preamble.Length..];
+        var reader = new Utf8JsonReader(span, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         try
         {
-            var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
-            foreach (var (key, node) in root)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
-                if (node is not JsonObject o) throw new JsonException($"entry '{key}' is not an object");
-                var type = (string?)o["type"];
-                var v = o["value"];
-                values[key] = type switch
+                problems.Add("the file does not hold an object of entries");
+                return;
+            }
+            var seen = new HashSet<string>();
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString() ?? "";
+                reader.Read();
+                var entry = JsonElement.ParseValue(ref reader);
+                if (!seen.Add(key)) problems.Add($"'{Shown(key)}' appears more than once; the last one counts");
+                if (ReadEntry(key, entry) is { } problem)
                 {
-                    "int" => new Value(Kind.Int, v!.GetValue<long>(), 0, null),
-                    "float" => new Value(Kind.Float, 0, v!.GetValue<double>(), null),
-                    "text" => new Value(Kind.Text, 0, 0, v!.GetValue<string>()),
-                    _ => throw new JsonException($"entry '{key}' has unknown type '{type}'"),
-                };
+                    values.Remove(key);
+                    problems.Add($"'{Shown(key)}' dropped: {problem}");
+                }
             }
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
-            values.Clear();
-            SetAside($"is corrupt ({ex.Message})");
+            problems.Add($"the file cannot be read past a point ({ex.Message})");
         }
     }
 
-    void SetAside(string why)
+    /// Stores one entry; the reason it was refused otherwise.
+    string? ReadEntry(string key, JsonElement entry)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try { File.Move(path!, aside, overwrite: true); }
-        catch (Exception ex) { aside = $"(could not move it: {ex.Message})"; }
-        log?.Error($"Settings file {path} {why}; kept as {aside}, starting from defaults");
+        if (entry.ValueKind != JsonValueKind.Object) return "not an entry object";
+        if (!entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String) return "no type";
+        if (!entry.TryGetProperty("value", out var v) || v.ValueKind == JsonValueKind.Null) return "no value";
+        switch (type.GetString())
+        {
+            case "int":
+                if (v.ValueKind != JsonValueKind.Number) return $"{Shown(v.GetRawText())} is not a whole number";
+                long i;
+                if (!v.TryGetInt64(out i))
+                {
+                    if (!v.TryGetDouble(out var d) || !double.IsFinite(d) || Math.Floor(d) != d) return $"{Shown(v.GetRawText())} is not a whole number";
+                    i = d >= 0 ? long.MaxValue : long.MinValue;
+                }
+                if (i is > int.MaxValue or < int.MinValue)
+                {
+                    // Wrapping would turn it into a valid-looking level; the nearest value
+                    // lets the reader's own range check clamp it.
+                    var nearest = i > 0 ? int.MaxValue : int.MinValue;
+                    log?.Warning($"Settings: '{Shown(key)}' = {Shown(v.GetRawText())} is beyond 32 bits; it reads as {nearest}");
+                    i = nearest;
+                }
+                values[key] = new Value(Kind.Int, i, 0, null);
+                return null;
+            case "float":
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out var f) || !float.IsFinite((float)f))
+                    return $"{Shown(v.GetRawText())} is not a finite number";
+                values[key] = new Value(Kind.Float, 0, f, null);
+                return null;
+            case "text":
+                if (v.ValueKind != JsonValueKind.String) return $"{Shown(v.GetRawText())} is not a text";
+                values[key] = new Value(Kind.Text, 0, 0, v.GetString());
+                return null;
+            default:
+                return $"unknown type '{Shown(type.GetString() ?? "")}'";
+        }
     }
+
+    /// A name or value from the file as the log shows it: short and on one line.
+    static string Shown(string s)
+    {
+        s = s.ReplaceLineEndings(" ");
+        return s.Length <= 40 ? s : s[..40] + "…";
+    }
+
+    // ---------------------------------------------------------------- reading and writing values
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? (int)v.I : defaultValue;
@@ -90,7 +174,19 @@ public sealed class SettingsStore
         values.TryGetValue(key, out var v) && v.Kind == Kind.Text ? v.S ?? defaultValue : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, null));
-    public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
+
+    /// A value that is not finite cannot be written to the file (and no reader could use
+    /// it), so it is refused and the stored one stays.
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log?.Warning($"Settings: {value} for '{key}' is not a finite number; the stored value stays");
+            return;
+        }
+        Set(key, new Value(Kind.Float, 0, value, null));
+    }
+
     public void SetString(string key, string value) => Set(key, new Value(Kind.Text, 0, 0, value ?? ""));
 
     void Set(string key, Value v)
@@ -105,17 +201,53 @@ public sealed class SettingsStore
     public void DeleteAll() { if (values.Count > 0) { values.Clear(); dirty = true; } }
     public bool IsDirty => dirty;
 
+    // ---------------------------------------------------------------- saving
+
     internal void FlushIfDue(double unscaledNow)
     {
-        if (!dirty || unscaledNow - lastFlush < FlushInterval) return;
-        lastFlush = unscaledNow;
+        if (!dirty || unscaledNow - lastAttempt < (saveFailing ? retryDelay : FlushInterval)) return;
+        lastAttempt = unscaledNow;
         Flush();
+        // A failing save is tried again less and less often rather than every interval.
+        retryDelay = saveFailing ? Math.Min(LongestRetry, Math.Max(FlushInterval, retryDelay) * 2) : 0;
     }
 
-    /// Writes the file now if anything changed since the last write.
+    /// Writes the file now if anything changed since the last write. A failure is logged
+    /// once until a save succeeds again; the values stay in memory and dirty.
     public void Flush()
     {
         if (!dirty || path == null) { dirty = false; return; }
+        string? tmp = null;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            // A name of its own per write: a second copy of the game writing at the same
+            // time can never rename this one's half-written file into place.
+            tmp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write))
+            {
+                fs.Write(Serialise());
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            tmp = null;
+            dirty = false;
+            if (saveFailing) log?.Info($"Settings saved again to {path}");
+            saveFailing = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            if (!saveFailing) log?.Error($"Settings could not be written to {path}: {ex.Message}; progress is kept in memory and saving is tried again");
+            saveFailing = true;
+        }
+        finally
+        {
+            if (tmp != null) try { File.Delete(tmp); } catch (Exception) { }
+        }
+    }
+
+    byte[] Serialise()
+    {
         var root = new JsonObject();
         foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
             root[k] = v.Kind switch
@@ -124,17 +256,6 @@ public sealed class SettingsStore
                 Kind.Float => new JsonObject { ["type"] = "float", ["value"] = v.F },
                 _ => new JsonObject { ["type"] = "text", ["value"] = v.S },
             };
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            var tmp = path + ".tmp";
-            File.WriteAllText(tmp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(tmp, path, overwrite: true);
-            dirty = false;
-        }
-        catch (Exception ex)
-        {
-            log?.Error($"Settings could not be written to {path}: {ex.Message}");
-        }
+        return Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
 }

@@ -20,8 +20,12 @@ public sealed class UiEventSystem : Component
         if (selectedObject == null && firstSelected != null) selected = firstSelected;
     }
 
-    /// The event system in use: the first active one in scene order.
-    public static UiEventSystem? Current(World w) => w.FindComponent<UiEventSystem>();
+    /// The event system in use: the first one running (active and on) in scene order.
+    public static UiEventSystem? Current(World w)
+    {
+        foreach (var c in w.Running(UiSystem.EventSystemKind)) return (UiEventSystem)c;
+        return null;
+    }
 }
 
 /// The desktop input module of an event system: mouse as the pointer, arrow keys to move

@@ -34,6 +34,11 @@ public sealed class UiSystem : IEngineService
 
     public UiSystem(World w) { world = w; }
 
+    static readonly ComponentKind CanvasKind = ComponentKind.Of<Canvas>();
+    static readonly ComponentKind ControlKind = ComponentKind.Of<UiControl>();
+    static readonly ComponentKind OverlayKind = ComponentKind.Overriding(nameof(Component.OnOverlayDraw));
+    internal static readonly ComponentKind EventSystemKind = ComponentKind.Of<UiEventSystem>();
+
     // ---------------------------------------------------------------- screen mapping
 
     /// Scale and offset that fit the reference screen into the window (letterboxed).
@@ -69,9 +74,9 @@ public sealed class UiSystem : IEngineService
     List<Canvas> RootCanvases()
     {
         roots.Clear();
-        foreach (var c in world.OrderedComponents())
+        foreach (Canvas cv in world.Running(CanvasKind))
         {
-            if (c is not Canvas cv || !cv.IsActiveAndEnabled) continue;
+            if (!cv.IsActiveAndEnabled) continue;
             bool nested = false;
             for (var p = cv.Entity.Parent; p != null && !nested; p = p.Parent)
                 nested = p.GetComponent<Canvas>() is { } outer && outer.Enabled;
@@ -166,8 +171,8 @@ public sealed class UiSystem : IEngineService
         var pointer = ScreenToReference(input.PointerPosition, input.ScreenWidth, input.ScreenHeight);
         var over = active ? GraphicAt(pointer) : null;
         var overControl = ControlOf(over);
-        foreach (var c in world.OrderedComponents())
-            if (c is UiControl ctl) ctl.hovered = ctl == overControl && ctl.IsInteractable();
+        foreach (UiControl ctl in world.Running(ControlKind))
+            ctl.hovered = ctl == overControl && ctl.IsInteractable();
         if (!active) { if (pressedControl != null) ReleasePress(pressedControl); return; }
 
         if (input.PointerDown)
@@ -257,7 +262,7 @@ public sealed class UiSystem : IEngineService
     /// nothing selected, the first control in reading order.
     UiControl? Navigate(UiControl? from, Vector2 dir)
     {
-        var candidates = world.OrderedComponents().OfType<UiControl>()
+        var candidates = world.Running(ControlKind).OfType<UiControl>()
             .Where(c => c != from && c.IsActiveAndEnabled && c.IsInteractable() && rects.ContainsKey(c.Entity)).ToList();
         if (from == null)
             return candidates.OrderBy(c => rects[c.Entity].Y).ThenBy(c => rects[c.Entity].X).FirstOrDefault();
@@ -281,15 +286,19 @@ public sealed class UiSystem : IEngineService
     {
         float dt = world.Time.UnscaledDeltaTime;
         var es = UiEventSystem.Current(world);
-        foreach (var c in world.OrderedComponents())
-            if (c is UiControl ctl && ctl.IsActiveAndEnabled) ctl.UpdateTint(dt, es);
+        foreach (UiControl ctl in world.Running(ControlKind))
+            if (ctl.IsActiveAndEnabled) ctl.UpdateTint(dt, es);
         Layout(world.Drawing.Ui);
 
         var overlay = world.Drawing.Overlay;
-        // The ordered list is never changed in place, so a drawing call that adds objects is safe.
-        foreach (var c in world.OrderedComponents())
-            if (c.IsActiveAndEnabled && Component.Overrides(c.GetType(), nameof(Component.OnOverlayDraw)))
-                world.SafeInvoke(c, "immediate-mode drawing", c.OnOverlayDraw);
+        // Over a copy, so a drawing call that adds or switches objects is safe.
+        var members = world.Members(OverlayKind);
+        try
+        {
+            foreach (var c in members)
+                if (c.IsActiveAndEnabled) world.SafeInvoke(c, "immediate-mode drawing", c.OnOverlayDraw);
+        }
+        finally { World.Release(members); }
         deepestFirst.Sort(overlay);
     }
 

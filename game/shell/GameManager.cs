@@ -68,7 +68,7 @@ public partial class GameManager : Singleton<GameManager>
                 PuedoMostrarAdsCont.Set(false);
                 break;
         }
-        OnGameStateChanged?.Invoke(_currentGameState, previous);
+        Events.Raise(OnGameStateChanged, _currentGameState, previous, nameof(OnGameStateChanged));
     }
 
     public void TogglePause() =>

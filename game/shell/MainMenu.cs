@@ -45,13 +45,13 @@ public class MainMenu : Component
 
     public void OnFadeOutComplete()
     {
-        OnMainMenuFadecomplete?.Invoke(true);
+        Events.Raise(OnMainMenuFadecomplete, true, nameof(OnMainMenuFadecomplete));
         Log.Warning("FadeOut Complete");
     }
 
     public void OnFadeInComplete()
     {
-        OnMainMenuFadecomplete?.Invoke(false);
+        Events.Raise(OnMainMenuFadecomplete, false, nameof(OnMainMenuFadecomplete));
         Log.Warning("FadeIn Complete");
         UIManager.Instance?.SetDummyCameraActive(false);
     }

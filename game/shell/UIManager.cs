@@ -39,5 +39,5 @@ public class UIManager : Singleton<UIManager>
     public void HandleGameStateChanged(GameManager.GameState current, GameManager.GameState previous) =>
         _pauseMenu2?.SetActive(current == GameManager.GameState.PAUSED);
 
-    public void HandleMainMenuFadeComplete(bool fadeOut) => OnMainMenuFadeComplete?.Invoke(fadeOut);
+    public void HandleMainMenuFadeComplete(bool fadeOut) => Events.Raise(OnMainMenuFadeComplete, fadeOut, nameof(OnMainMenuFadeComplete));
 }

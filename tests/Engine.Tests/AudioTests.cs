@@ -280,3 +280,27 @@ public class AudioTests
         Assert.Equal(3, log.Entries.Count);
     }
 }
+
+public sealed class OutOfRangeRecipeTests
+{
+    /// A recipe with a number that cannot be used, and the word its log line carries.
+    [Theory]
+    [InlineData("\"vol\": \"NaN\"")]
+    [InlineData("\"vol\": 1e39")]
+    [InlineData("\"notes\": \"Infinity\"")]
+    [InlineData("\"notes\": \"C4\", \"octave\": 100000")]
+    [InlineData("\"freq\": \"Infinity\"")]
+    public void A_recipe_with_a_number_out_of_range_is_logged_and_skipped_and_the_others_load(string layer)
+    {
+        var dir = Directory.CreateTempSubdirectory("sounds").FullName;
+        File.WriteAllText(Path.Combine(dir, "a.json"),
+            "{ \"sounds\": [ { \"name\": \"ok\", \"layers\": [ { \"wave\": \"sine\" } ] }, { \"name\": \"odd\", \"layers\": [ { " + layer + " } ] }, { \"name\": \"ok2\", \"layers\": [ { \"wave\": \"square\" } ] } ] }");
+        var log = new Log();
+        var lib = ClipLibrary.Load(dir, log);
+        Directory.Delete(dir, true);
+        Assert.Equal(new[] { "ok", "ok2" }, lib.Names.Order());
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'odd'"));
+        foreach (var name in lib.Names)
+            Assert.All(lib.Get(name)!.Samples, v => Assert.True(float.IsFinite(v)));
+    }
+}

@@ -57,3 +57,35 @@ public class InputScriptTests
         Assert.Equal(new[] { "W-down 1:Pressed <100, 700>", "W-up 1:Moving <150, 660>", "1:Lifted <150, 660>" }, seen);
     }
 }
+
+public class InputScriptLimitTests
+{
+    [Fact]
+    public void A_script_above_the_size_limit_or_endless_is_refused_with_a_log_line()
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            using (var f = File.OpenWrite(path)) f.SetLength(InputScript.MaxBytes + 1L);
+            foreach (var p in new[] { path, "/dev/zero" })
+            {
+                var log = new Log();
+                var script = InputScript.Load(p, log);
+                Assert.Empty(script.Events);
+                Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("larger than"));
+            }
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void A_bad_line_is_quoted_only_by_its_first_characters_and_many_are_counted()
+    {
+        var log = new Log();
+        var text = "1 down " + new string('x', 100000) + "\n" + string.Concat(Enumerable.Repeat("nonsense\n", 50));
+        InputScript.Parse(text, log, "long.input");
+        Assert.All(log.Entries, e => Assert.True(e.Text.Length < 300));
+        Assert.Equal(21, log.Entries.Count);
+        Assert.Contains("31 more lines", log.Entries[^1].Text);
+    }
+}

@@ -114,7 +114,9 @@ public class LifecycleTests
         t.Load("A");
         t.Frames(2);
         var errors = t.World.Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
-        Assert.Equal(2, errors.Count);
+        // Logged once (repeats are counted, see FaultReportTests); the step still runs.
+        Assert.Single(errors);
+        Assert.Equal(2, t.World.FindByName("Bad")!.GetComponent<Thrower>()!.frames);
         Assert.Contains("A/Bad", errors[0].Text);
         Assert.Contains("Thrower", errors[0].Text);
         Assert.Contains("boom", errors[0].Text);
@@ -247,5 +249,73 @@ public class LifecycleTests
         Assert.Equal("from a button", dlg2.GetComponent<Dialog>()!.shown);
         t.Frame();
         Assert.False(t.World.Log.HasErrors);
+    }
+
+    class Stepper : Component
+    {
+        public List<string>? trace;
+        protected override void OnFrame() => trace!.Add(Name);
+    }
+
+    /// Objects made, switched, moved and destroyed in any order are still called in scene
+    /// order, then hierarchy order, then component order.
+    [Fact]
+    public void FrameStepsKeepSceneAndHierarchyOrderThroughSpawnsSwitchesAndMoves()
+    {
+        var t = new TestWorld();
+        var trace = new List<string>();
+        Entity? a = null, b = null, c = null;
+        t.Scene("A", s =>
+        {
+            a = new Entity(s, "a"); a.AddComponent<Stepper>().trace = trace;
+            b = new Entity(s, "b"); b.AddComponent<Stepper>().trace = trace;
+            c = new Entity(s, "c", a); c.AddComponent<Stepper>().trace = trace;
+            c.SetActive(false);
+        });
+        t.Scene("B", s => new Entity(s, "z").AddComponent<Stepper>().trace = trace);
+        t.Load("A");
+        t.World.Scenes.LoadAdditiveAsync("B");
+        t.Frames(4);
+        var late = new Entity(b!.Scene, "late", b);   // made while running, under b
+        late.AddComponent<Stepper>().trace = trace;
+        c!.SetActive(true);
+        var second = a!.AddComponent<Stepper>(); second.trace = trace;
+        t.Frame(); trace.Clear(); t.Frame();
+        Assert.Equal(new[] { "a", "a", "c", "b", "late", "z" }, trace);
+
+        // Moved under c, the first component switched off and on again, b kept alive.
+        late.Transform.SetParent(c.Transform);
+        a.GetComponent<Stepper>()!.Enabled = false;
+        a.GetComponent<Stepper>()!.Enabled = true;
+        t.World.KeepAlive(b);
+        t.World.Destroy(second);
+        t.Frame(); trace.Clear(); t.Frame();
+        Assert.Equal(new[] { "a", "c", "late", "z", "b" }, trace);
+    }
+}
+
+public sealed class FaultReportTests
+{
+    sealed class Throws : Component
+    {
+        protected override void OnFrame() => throw new InvalidOperationException("broken " + Entity.Name);
+    }
+
+    [Fact]
+    public void A_step_that_throws_every_frame_is_logged_once_then_as_a_count_and_each_component_on_its_own()
+    {
+        var t = new TestWorld();
+        t.Scene("S", s => { new Entity(s, "A").AddComponent<Throws>(); new Entity(s, "B").AddComponent<Throws>(); });
+        t.Load("S");
+        t.World.Log.Info("first useful line");
+        t.Frames(60 * 25);
+
+        var errors = t.World.Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.Single(errors, e => e.Text.Contains("broken A") && !e.Text.Contains("again"));
+        Assert.Single(errors, e => e.Text.Contains("broken B") && !e.Text.Contains("again"));
+        // Twenty-five seconds at ten between counts: two counts each, every throw accounted for.
+        var counts = errors.Where(e => e.Text.Contains("broken A") && e.Text.Contains("again")).ToList();
+        Assert.Equal(2, counts.Count);
+        Assert.Contains(t.World.Log.Entries, e => e.Text == "first useful line");
     }
 }

@@ -41,11 +41,9 @@ public class SceneDataErrorTests
         { "missing call method", Obj("""{ "type": "UiButton", "onClick": [ { "target": "Label#SampleLabel", "method": "Nope" } ] }"""), "field UiButton.onClick[0]", "SampleLabel has no public method \"Nope\" taking no argument" },
         { "call argument that fits no overload", Obj("""{ "type": "UiButton", "onClick": [ { "target": "A#UiButton", "method": "Click", "arg": 1 } ] }"""), "field UiButton.onClick[0]", "has no public method \"Click\" taking a float" },
         { "unknown asset prefix", Obj("""{ "type": "SampleCounter", "icon": "pic:dot" }"""), "field SampleCounter.icon", "unknown asset prefix \"pic\"" },
-        { "unresolved asset", Obj("""{ "type": "SampleCounter", "icon": "sprite:nope" }"""), "field SampleCounter.icon", "no sprite named \"nope\"" },
         { "missing data file", Obj("""{ "type": "AnimationMachine", "machine": "anim/none.json" }"""), "field AnimationMachine.machine", "asset file \"anim/none.json\" does not exist" },
         { "data file of another shape", Obj("""{ "type": "SampleCounter", "skin": "scenes/Menu.scene.json" }"""), "field SampleCounter.skin", "asset file \"scenes/Menu.scene.json\" is not a valid SampleSkin" },
         { "data file outside the content", Obj("""{ "type": "AnimationMachine", "machine": "../../etc/passwd" }"""), "field AnimationMachine.machine", "leads outside the content folder" },
-        { "missing template", """{ "objects": [ { "template": "Nope" } ] }""", "object \"Nope\", field template", "there is no template \"Nope\" (templates/Nope.template.json)" },
         { "unknown layer", """{ "objects": [ { "name": "A", "layer": "Lava" } ] }""", "field layer", "unknown layer \"Lava\"" },
         { "duplicate looked-up name", """{ "objects": [ { "name": "Araña" }, { "name": "Runner", "components": [ { "type": "SampleSeeker" } ], "children": [ { "name": "Araña" } ] } ] }""",
             "object \"Runner\", field SampleSeeker (SampleSeeker.Target)", "looks up \"Araña\" by name, but 2 objects have that name" },
@@ -118,17 +116,32 @@ public class SceneDataErrorTests
         Assert.Empty(SceneFiles.Of(world)!.TemplatesScene.Roots);
     }
 
-    [Fact]
-    public void Named_asset_inside_a_data_file_must_resolve()
+    /// A sprite, sound or template that the content lacks, the place the error names and what it says.
+    public static TheoryData<string, string, string, string> MissingAssets => new()
     {
-        var dir = Content(Obj("""{ "type": "SampleCounter", "skin": "skin.json" }"""),
-            ("skin.json", """{ "icon": "sprite:nope" }"""));
+        { "sprite", Obj("""{ "type": "SampleCounter", "icon": "sprite:nope" }"""), "field SampleCounter.icon", "no sprite named \"nope\"" },
+        { "sprite in a data file", Obj("""{ "type": "SampleCounter", "skin": "skin.json" }"""), "field SampleCounter.skin", "no sprite named \"nope\"" },
+        { "template", """{ "objects": [ { "template": "Nope", "position": [3, 4] } ] }""", "object \"Nope\", field template", "there is no template \"Nope\" (templates/Nope.template.json)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingAssets))]
+    public void A_missing_asset_is_logged_with_its_file_and_the_scene_still_loads_with_a_placeholder(string what, string text, string where, string message)
+    {
+        var dir = Content(text, ("skin.json", """{ "icon": "sprite:nope" }"""));
         var world = ContentBoot.CreateWorld(dir, null, typeof(SampleCounter).Assembly);
         world.Boot();
-        Assert.Null(world.Scenes.LoadAdditiveAsync("Broken"));
-        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error
-            && e.Text.StartsWith("Scene data error in scenes/Broken.scene.json, object \"A\", field SampleCounter.skin: asset file \"skin.json\" is not a valid SampleSkin")
-            && e.Text.Contains("no sprite named \"nope\""));
+        var op = world.Scenes.LoadAdditiveAsync("Broken");
+        Assert.NotNull(op);
+        world.Run(8);
+        Assert.NotNull(world.Scenes.GetLoaded("Broken"));
+        var errors = world.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
+        Assert.True(errors.Any(e => e.StartsWith("Scene data error in scenes/Broken.scene.json") && e.Contains(where) && e.Contains(message)), $"{what}:\n{string.Join("\n", errors)}");
+
+        var counter = world.FindComponent<SampleCounter>();
+        if (what == "sprite") Assert.Same(world.Sprites.Placeholder, counter!.icon);
+        if (what == "sprite in a data file") Assert.Same(world.Sprites.Placeholder, counter!.skin!.icon);
+        if (what == "template") Assert.Equal(new System.Numerics.Vector3(3, 4, 0), world.FindByName("Nope")!.Transform.Position);
     }
 
     [Fact]

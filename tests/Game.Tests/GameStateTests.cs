@@ -215,3 +215,34 @@ public class GameStateTests
         Assert.Same(normal, mixer.CurrentSnapshot);
     }
 }
+
+public class GameStateListenerTests
+{
+    sealed class Listener : Component
+    {
+        public int Heard;
+        public bool Throw;
+        public void OnState(State current, State previous)
+        {
+            Heard++;
+            if (Throw) throw new InvalidOperationException("listener fault");
+        }
+    }
+
+    [Fact]
+    public void A_listener_that_throws_is_named_and_the_listeners_after_it_still_hear_the_change()
+    {
+        var f = new ShellFixture();
+        var first = f.World.Scenes.ActiveScene!.Roots[0].AddComponent<Listener>();
+        var second = f.World.Scenes.ActiveScene!.Roots[0].AddComponent<Listener>();
+        first.Throw = true;
+        f.Gm.OnGameStateChanged += first.OnState;
+        f.Gm.OnGameStateChanged += second.OnState;
+
+        f.StartLevel();
+        Assert.Equal(1, first.Heard);
+        Assert.Equal(1, second.Heard);
+        Assert.Equal(State.RUNNING, f.Gm.CurrentGameState);
+        Assert.Single(f.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Listener.OnState listening to OnGameStateChanged"));
+    }
+}
