@@ -6,6 +6,6 @@ namespace Lanes.Game;
 /// tells it, through `alejado`, whether it has fallen far behind.
 public class PerseguidorController : Component
 {
-    // The chase itself comes with the enemies.
+    // Holds the pursuer's place and its far-behind flag; it does not move by itself.
     public bool alejado;
 }

@@ -6,7 +6,8 @@ namespace Lanes.Game;
 /// `P1EnredaderaContN2` for runner 1, `P2EnredaderaCont` for runner 2.
 public abstract class RunnerVineContactN2 : Component
 {
-    // The vine contacts and the damage pulse come with the vine hazards.
+    // Touching a vine, touching the first vine of a pair, and the damage pulse: the health
+    // and the mover read them every frame; nothing in the two-runner levels sets them.
     public bool tocandoEnredadera;
     public bool tocandoEnredadera1;
     public bool dañoEnredadera;
