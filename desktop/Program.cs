@@ -25,6 +25,7 @@ static class Program
         if (options.Help) { Console.WriteLine(RunOptions.Usage(window: true)); return 0; }
         if (options.Problems.Count > 0) return options.Refuse(Console.Error, window: true);
         var world = Boot.CreateWorld();
+        world.Rendering().PictureWanted = true;
         var log = world.Log;
         options.CheckScene(world, Boot.OwnScreens);
         if (options.Problems.Count > 0) { world.Shutdown(); return options.Refuse(Console.Error, window: true); }
@@ -69,6 +70,8 @@ static class Program
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
 
         bool focused = true, blank = false, shot = false, unwritten = false;
+        // The benchmark times start-up to this line.
+        bool markFirstFrame = Environment.GetEnvironmentVariable("LANES_FIRST_FRAME_MARK") == "1";
         int frames = 0;
         while (!WindowShouldClose() && !world.QuitRequested && !Volatile.Read(ref stop))
         {
@@ -88,6 +91,7 @@ static class Program
             DrawNotices(renderer, world, notLoaded, w, h);
             if (last && options.Screenshot != null) { (blank, unwritten) = Screenshot(options.Screenshot, log); shot = true; }
             EndDrawing();
+            if (frames == 1 && markFirstFrame) { Console.WriteLine("first frame"); Console.Out.Flush(); }
             if (last) break;
         }
         if (options.Screenshot != null && !shot)

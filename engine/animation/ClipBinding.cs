@@ -87,14 +87,9 @@ internal sealed class ClipBindings
     }
     static bool Writable(MemberInfo m) => m is PropertyInfo p ? p.CanWrite : !((FieldInfo)m).IsInitOnly;
     static Type TypeOf(MemberInfo m) => m is PropertyInfo p ? p.PropertyType : ((FieldInfo)m).FieldType;
-    static object? Get(MemberInfo m, object o) => m is PropertyInfo p ? p.GetValue(o) : ((FieldInfo)m).GetValue(o);
-    static void Set(MemberInfo m, object o, object? v)
-    {
-        if (m is PropertyInfo p) p.SetValue(o, v); else ((FieldInfo)m).SetValue(o, v);
-    }
-
-    /// A setter for a member path ("color.a"): values of struct members on the way are
-    /// read, changed and written back up the chain.
+    /// A setter for a member path ("color.a"), compiled once: struct values on the way are
+    /// changed in place where they are fields, or read, changed and written back where they
+    /// are properties, and no value is boxed, so an animation frame allocates nothing.
     Action<ClipCurve, float>? MemberSetter(object host, string path)
     {
         var chain = new List<MemberInfo>();
@@ -111,42 +106,62 @@ internal sealed class ClipBindings
         for (int i = 0; i < chain.Count; i++)
             if ((i == chain.Count - 1 || TypeOf(chain[i]).IsValueType) && !Writable(chain[i])) return null;
         var leaf = type;
-        Func<ClipCurve, float, object?>? value = LeafValue(leaf);
-        if (value == null) return null;
-        var members = chain.ToArray();
-        // Filled anew at every apply; one per setter, as a curve is never applied inside itself.
-        var holders = new object[members.Length];
-        return (curve, t) =>
-        {
-            var v = value(curve, t);
-            // Walk down, keeping each holder, then set the leaf and write back.
-            object cur = host;
-            for (int i = 0; i < members.Length - 1; i++)
-            {
-                holders[i] = cur;
-                cur = Get(members[i], cur)!;
-                if (cur == null) return;
-            }
-            holders[^1] = cur;
-            Set(members[^1], cur, v);
-            for (int i = members.Length - 2; i >= 0; i--)
-            {
-                if (!TypeOf(members[i]).IsValueType) break;
-                Set(members[i], holders[i], holders[i + 1]);
-            }
-        };
+        if (!LeafTypes.Contains(leaf)) return null;
+        var make = typeof(ClipBindings).GetMethod(nameof(Typed), BindingFlags.Instance | BindingFlags.NonPublic)!.MakeGenericMethod(leaf);
+        return (Action<ClipCurve, float>)make.Invoke(this, new[] { host, chain })!;
     }
 
-    Func<ClipCurve, float, object?>? LeafValue(Type t)
+    static readonly Type[] LeafTypes = { typeof(float), typeof(double), typeof(int), typeof(bool), typeof(string), typeof(Sprite), typeof(Color) };
+
+    Action<ClipCurve, float> Typed<T>(object host, List<MemberInfo> chain)
     {
-        if (t == typeof(float)) return (c, time) => Sample(c, time);
-        if (t == typeof(double)) return (c, time) => (double)Sample(c, time);
-        if (t == typeof(int)) return (c, time) => (int)MathF.Round(SampleStep(c, time).Value);
-        if (t == typeof(bool)) return (c, time) => SampleStep(c, time).Value != 0f;
-        if (t == typeof(string)) return (c, time) => SampleStep(c, time).Text;
-        if (t == typeof(Sprite)) return (c, time) => SpriteNamed(SampleStep(c, time).Text);
-        if (t == typeof(Color)) return (c, time) => Color.TryParse(SampleStep(c, time).Text, out var col) ? col : Color.White;
-        return null;
+        var value = (Func<ClipCurve, float, T>)LeafValue(typeof(T));
+        var set = CompileSetter<T>(host.GetType(), chain);
+        return (curve, t) => set(host, value(curve, t));
+    }
+
+    static Action<object, T> CompileSetter<T>(Type hostType, List<MemberInfo> chain)
+    {
+        var hostParam = System.Linq.Expressions.Expression.Parameter(typeof(object), "host");
+        var valueParam = System.Linq.Expressions.Expression.Parameter(typeof(T), "value");
+        var body = Assign(System.Linq.Expressions.Expression.Convert(hostParam, hostType), chain, 0, valueParam);
+        return System.Linq.Expressions.Expression.Lambda<Action<object, T>>(body, hostParam, valueParam).Compile();
+    }
+
+    /// `target.chain[i].….leaf = value`, writing struct properties back on the way up.
+    static System.Linq.Expressions.Expression Assign(System.Linq.Expressions.Expression target, List<MemberInfo> chain, int i, System.Linq.Expressions.Expression value)
+    {
+        var access = System.Linq.Expressions.Expression.MakeMemberAccess(target, chain[i]);
+        if (i == chain.Count - 1) return System.Linq.Expressions.Expression.Assign(access, value);
+        var memberType = TypeOf(chain[i]);
+        // A class on the way, or a struct field (changed where it lies): go on through it.
+        if (!memberType.IsValueType || chain[i] is FieldInfo && Addressable(target)) return Assign(access, chain, i + 1, value);
+        var copy = System.Linq.Expressions.Expression.Variable(memberType, "copy");
+        return System.Linq.Expressions.Expression.Block(new[] { copy },
+            System.Linq.Expressions.Expression.Assign(copy, access),
+            Assign(copy, chain, i + 1, value),
+            System.Linq.Expressions.Expression.Assign(access, copy));
+    }
+
+    /// Whether a struct reached through `e` is changed in place: held by a variable, by an
+    /// object, or by a field of one of those.
+    static bool Addressable(System.Linq.Expressions.Expression e) => e switch
+    {
+        System.Linq.Expressions.ParameterExpression => true,
+        System.Linq.Expressions.UnaryExpression { NodeType: System.Linq.Expressions.ExpressionType.Convert } u => !u.Type.IsValueType,
+        System.Linq.Expressions.MemberExpression { Member: FieldInfo } m => !m.Type.IsValueType || m.Expression == null || Addressable(m.Expression),
+        _ => !e.Type.IsValueType,
+    };
+
+    Delegate LeafValue(Type t)
+    {
+        if (t == typeof(float)) return (Func<ClipCurve, float, float>)((c, time) => Sample(c, time));
+        if (t == typeof(double)) return (Func<ClipCurve, float, double>)((c, time) => Sample(c, time));
+        if (t == typeof(int)) return (Func<ClipCurve, float, int>)((c, time) => (int)MathF.Round(SampleStep(c, time).Value));
+        if (t == typeof(bool)) return (Func<ClipCurve, float, bool>)((c, time) => SampleStep(c, time).Value != 0f);
+        if (t == typeof(string)) return (Func<ClipCurve, float, string?>)((c, time) => SampleStep(c, time).Text);
+        if (t == typeof(Sprite)) return (Func<ClipCurve, float, Sprite?>)((c, time) => SpriteNamed(SampleStep(c, time).Text));
+        return (Func<ClipCurve, float, Color>)((c, time) => Color.TryParse(SampleStep(c, time).Text, out var col) ? col : Color.White);
     }
 
     readonly HashSet<string> missingSprites = new();

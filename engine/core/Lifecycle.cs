@@ -267,6 +267,15 @@ public sealed partial class World
         }
     }
 
+    /// The same for a call on the component itself: with a static lambda, nothing is allocated.
+    public void SafeInvoke<T>(T c, string occasion, Action<T> action) where T : Component
+    {
+        var before = EnterGame(c);
+        try { action(c); }
+        catch (Exception ex) { ReportException(ex, c, occasion); }
+        finally { ExitGame(before); }
+    }
+
     /// Runs a game callback that is not one of the steps (contacts, events, buttons) safely.
     public void SafeInvoke(Component? c, string occasion, Action action)
     {

@@ -101,6 +101,15 @@ public sealed class InputState
     public Touch TouchAt(int index) => touches[index];
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// A touch with its position and movement in reference pixels (1920 × 1080, from the
+    /// lower-left corner; see ReferenceScreen), whatever the window's size.
+    public Touch ReferenceTouchAt(int index)
+    {
+        var t = touches[index];
+        var (s, _, _) = ReferenceScreen.Fit(ScreenWidth, ScreenHeight);
+        return t with { Position = ReferenceScreen.FromScreen(t.Position, ScreenWidth, ScreenHeight), DeltaPosition = t.DeltaPosition / s };
+    }
+
     /// The pointer as sampled this frame (screen pixels, lower-left origin).
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }

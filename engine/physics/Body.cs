@@ -28,6 +28,10 @@ public sealed class Body : Component
     public bool freezeRotation = true;
     public float angularVelocity;
 
+    // Where the last physics step took it from and to, for drawing between steps.
+    [NonSerialized] internal Vector2 stepFrom, stepTo;
+    [NonSerialized] internal bool stepped;
+
     // Its running colliders, gathered by the physics world at each step.
     [NonSerialized] internal readonly List<Collider> colliders = new();
 
@@ -54,4 +58,7 @@ public sealed class Body : Component
     }
 
     protected internal override void OnCreate() => World.Physics();
+
+    // Back on (a pooled object handed out again): nothing to draw between until it steps.
+    protected internal override void OnEnabled() => stepped = false;
 }

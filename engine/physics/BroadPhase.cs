@@ -2,9 +2,9 @@ namespace Lanes.Engine;
 
 /// Finding the overlapping collider pairs of a physics step for the trigger contacts.
 ///
-/// The live colliders go into a uniform grid of square cells; only colliders that share a
-/// cell are tested, so a swarm of objects sharing the same stretch of x costs what their
-/// neighbourhoods cost, not the square of their number. A pair that shares several cells
+/// The live colliders that hear contacts go into a uniform grid of square cells; only
+/// colliders that share a cell are tested, so a swarm of objects sharing the same stretch
+/// of x costs what their neighbourhoods cost, not the square of their number. A pair that shares several cells
 /// is tested in one of them only: the cell holding the lower-left corner of the overlap of
 /// their bounds. Pairs that can never make a contact are not tested: two solid colliders,
 /// and two objects neither of which has a component that hears contacts. Every buffer is
@@ -33,19 +33,22 @@ public sealed partial class PhysicsWorld
     int liveCount;
     long[] cellEntries = new long[256];
     int cellEntryCount;
-    int[] large = new int[16];
-    int largeCount;
+    int[] large = new int[16], smallHearers = new int[16];
+    int largeCount, smallHearerCount;
     long[] pairs = new long[256];
     int pairCount;
 
     /// The live colliders' overlapping pairs that can make a contact, in scene order of the
     /// first collider, then of the second; read back with PairAt.
+    /// Only the colliders that hear contacts go into the grid: the others (most of a swarm)
+    /// each look up the cells they cover, so pairs of two deaf colliders cost nothing.
     int FindOverlaps()
     {
         GatherLive();
         FillGrid();
         pairCount = 0;
         Array.Sort(cellEntries, 0, cellEntryCount);
+        // Hearing against hearing: each run of one cell.
         for (int start = 0; start < cellEntryCount;)
         {
             long cell = cellEntries[start] >> IndexBits;
@@ -56,16 +59,50 @@ public sealed partial class PhysicsWorld
                     TestPair((int)(cellEntries[i] & IndexMask), (int)(cellEntries[j] & IndexMask), cell);
             start = end;
         }
+        // Deaf against hearing: the grid cells each deaf collider covers.
+        for (int i = 0; i < liveCount; i++)
+        {
+            ref var l = ref live[i];
+            if (l.Hears) continue;
+            long x0 = Cell(l.Shape.Min.X), x1 = Cell(l.Shape.Max.X), y0 = Cell(l.Shape.Min.Y), y1 = Cell(l.Shape.Max.Y);
+            if ((x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider)
+            {
+                for (int h = 0; h < smallHearerCount; h++) TestPair(Math.Min(i, smallHearers[h]), Math.Max(i, smallHearers[h]), -1);
+                continue;
+            }
+            for (long x = x0; x <= x1; x++)
+                for (long y = y0; y <= y1; y++)
+                {
+                    long cell = PackCell(x, y);
+                    for (int e = LowerBound(cell << IndexBits); e < cellEntryCount && cellEntries[e] >> IndexBits == cell; e++)
+                    {
+                        int j = (int)(cellEntries[e] & IndexMask);
+                        TestPair(Math.Min(i, j), Math.Max(i, j), cell);
+                    }
+                }
+        }
+        // Large hearing colliders against every other one; two large ones meet once.
         for (int l = 0; l < largeCount; l++)
         {
             int a = large[l];
             for (int b = 0; b < liveCount; b++)
-                // Two large ones meet once, from the lower-numbered side.
                 if (b != a && (!IsLarge(b) || b > a)) TestPair(Math.Min(a, b), Math.Max(a, b), -1);
         }
         // Numbers in the grid are scene order, so sorting the packed pairs sorts by scene order.
         Array.Sort(pairs, 0, pairCount);
         return pairCount;
+    }
+
+    /// The first grid entry at or after `key`.
+    int LowerBound(long key)
+    {
+        int lo = 0, hi = cellEntryCount;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (cellEntries[mid] < key) lo = mid + 1; else hi = mid;
+        }
+        return lo;
     }
 
     (Collider a, Collider b) PairAt(int i)
@@ -90,13 +127,16 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// The hearing colliders into the grid (or the large list).
     void FillGrid()
     {
         cellEntryCount = 0;
         largeCount = 0;
+        smallHearerCount = 0;
         for (int i = 0; i < liveCount; i++)
         {
             ref var l = ref live[i];
+            if (!l.Hears) continue;
             long x0 = Cell(l.Shape.Min.X), x1 = Cell(l.Shape.Max.X), y0 = Cell(l.Shape.Min.Y), y1 = Cell(l.Shape.Max.Y);
             if ((x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider)
             {
@@ -104,6 +144,8 @@ public sealed partial class PhysicsWorld
                 large[largeCount++] = i;
                 continue;
             }
+            if (smallHearerCount == smallHearers.Length) Array.Resize(ref smallHearers, smallHearers.Length * 2);
+            smallHearers[smallHearerCount++] = i;
             for (long x = x0; x <= x1; x++)
                 for (long y = y0; y <= y1; y++)
                 {

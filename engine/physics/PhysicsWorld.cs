@@ -93,6 +93,7 @@ public sealed partial class PhysicsWorld : IEngineService
     {
         Refresh();
         GatherBodyColliders();
+        foreach (Body b in bodies) b.stepFrom = b.position;
         ApplyAreas();
         foreach (Body b in bodies)
         {
@@ -110,6 +111,7 @@ public sealed partial class PhysicsWorld : IEngineService
         GatherSolids();
         foreach (Body b in bodies)
             if (b.bodyKind == BodyKind.Dynamic && Live(b)) MoveAndCollide(b, b.velocity * dt);
+        foreach (Body b in bodies) { b.stepTo = b.position; b.stepped = b.bodyKind != BodyKind.Static; }
         UpdateContacts();
     }
 

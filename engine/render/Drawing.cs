@@ -106,10 +106,28 @@ public struct OverlayItem
 /// draws them as listed.
 public sealed class FrameDrawing
 {
-    public const float ReferenceWidth = 1920f;
-    public const float ReferenceHeight = 1080f;
+    public const float ReferenceWidth = ReferenceScreen.Width;
+    public const float ReferenceHeight = ReferenceScreen.Height;
     public readonly List<CameraDrawing> Views = new();
     public readonly List<UiItem> Ui = new();
     public readonly List<OverlayItem> Overlay = new();
-    public void Clear() { Views.Clear(); Ui.Clear(); Overlay.Clear(); }
+    // Views of earlier frames, kept with their item lists so a frame allocates none.
+    readonly List<CameraDrawing> spareViews = new();
+    const int MaxSpareViews = 8;
+
+    public void Clear()
+    {
+        foreach (var v in Views) if (spareViews.Count < MaxSpareViews) spareViews.Add(v);
+        Views.Clear(); Ui.Clear(); Overlay.Clear();
+    }
+
+    /// A view for this frame, added after the others: a kept one, emptied, when there is one.
+    public CameraDrawing AddView()
+    {
+        CameraDrawing v;
+        if (spareViews.Count > 0) { v = spareViews[^1]; spareViews.RemoveAt(spareViews.Count - 1); v.Items.Clear(); }
+        else v = new CameraDrawing();
+        Views.Add(v);
+        return v;
+    }
 }

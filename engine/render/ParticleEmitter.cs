@@ -112,7 +112,7 @@ public sealed class ParticleEmitter : Renderer
         return true;
     }
 
-    internal override void AddItems(List<WorldItem> items)
+    internal override void AddItems(List<WorldItem> items, Rect view)
     {
         float z = Transform.Position.Z;
         foreach (var q in particles)

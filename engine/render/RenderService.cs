@@ -32,6 +32,9 @@ public sealed partial class RenderService : IEngineService
     public FrameDrawing Drawing { get; } = new();
     /// Every sprite by name, shared by the scenes.
     public SpriteLibrary Sprites { get; set; } = new();
+    /// Whether the world's views are built at drawing: the window (or a test that reads
+    /// the picture) asks for them; a world without one spends nothing on a picture.
+    public bool PictureWanted { get; set; }
 
     void IEngineService.BeginDraw() => Drawing.Clear();
 }

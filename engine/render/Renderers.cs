@@ -15,7 +15,8 @@ public abstract class Renderer : Component
 
     /// World bounds; false when there is nothing to bound.
     public abstract bool TryGetBounds(out Rect bounds);
-    internal abstract void AddItems(List<WorldItem> items);
+    /// Adds what it draws in `view` (its bounds touch it) to a camera's items.
+    internal abstract void AddItems(List<WorldItem> items, Rect view);
 
     protected internal override void OnCreate() => World.Rendering();
 }
@@ -60,26 +61,45 @@ public sealed class SpriteDrawer : Renderer
         return true;
     }
 
-    internal override void AddItems(List<WorldItem> items)
+    internal override void AddItems(List<WorldItem> items, Rect view)
     {
         if (sprite == null) return;
         var t = Transform;
         var s = t.WorldScale;
-        for (int i = 0; i < Tiles; i++)
+        var size = sprite.WorldSize;
+        t.WorldMatrix(out var m00, out var m01, out var m10, out var m11, out var p0);
+        var (from, to) = TilesIn(view, size.X, m00, m01, m10, m11, p0.X);
+        for (int i = from; i <= to; i++)
         {
+            float lx = i * size.X;
             items.Add(new WorldItem
             {
                 Kind = WorldItemKind.Sprite,
                 Sprite = sprite,
-                Position = i == 0 ? t.Position : t.ToWorld(new Vector3(i * sprite.WorldSize.X, 0, 0)),
+                Position = new Vector3(m00 * lx + p0.X, m10 * lx + p0.Y, p0.Z),
                 Rotation = t.Rotation,
                 Scale = new Vector2(s.X, s.Y),
-                Size = sprite.WorldSize,
+                Size = size,
                 FlipX = flipX,
                 FlipY = flipY,
                 Color = color,
                 SortingOrder = sortingOrder,
             });
         }
+    }
+
+    /// The tiles of the strip that can touch the view: on an unturned strip, worked out
+    /// from the view's x range alone, so a long floor costs the tiles on screen. A tile
+    /// drawn at local x = i × width reaches a tile's width to either side of that at most
+    /// (with its pivot and flips), which is what the range allows for.
+    (int from, int to) TilesIn(Rect view, float width, float m00, float m01, float m10, float m11, float px)
+    {
+        int last = Tiles - 1;
+        if (last == 0 || m01 != 0f || m10 != 0f || m00 == 0f || width <= 0f) return (0, last);
+        float a = (view.XMin - px) / m00, b = (view.XMax - px) / m00;
+        if (a > b) (a, b) = (b, a);
+        float from = MathF.Floor(a / width) - 1f, to = MathF.Ceiling(b / width) + 1f;
+        if (!float.IsFinite(from) || !float.IsFinite(to)) return (0, last);
+        return ((int)Math.Clamp(from, 0f, last), (int)Math.Clamp(to, -1f, last));
     }
 }

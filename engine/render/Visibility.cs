@@ -72,8 +72,8 @@ public sealed partial class RenderService
         foreach (var c in told)
         {
             if (!c.IsActiveAndEnabled) continue;
-            if (visible) world.SafeInvoke(c, "became-visible notification", c.OnCameIntoView);
-            else world.SafeInvoke(c, "became-invisible notification", c.OnLeftView);
+            if (visible) world.SafeInvoke(c, "became-visible notification", static x => x.OnCameIntoView());
+            else world.SafeInvoke(c, "became-invisible notification", static x => x.OnLeftView());
         }
     }
 

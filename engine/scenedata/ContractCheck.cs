@@ -213,7 +213,12 @@ public static class ContractCheck
                     var f = World.SceneFields(c.GetType()).FirstOrDefault(x => x.Name == a.On);
                     if (f == null) { report.Add($"{label}: names the field \"{a.On}\", which {c.GetType().Name} has not as a scene field"); continue; }
                     var refs = ReferencedEntities(f.GetValue(c), new HashSet<object>(ReferenceEqualityComparer.Instance)).ToList();
-                    if (refs.Count == 0) { report.Add($"{label}: writes \"{d.Name}\" through {a.On}, which is not set"); continue; }
+                    if (refs.Count == 0)
+                    {
+                        // A reference out of a template is set by its placement: checked there.
+                        if (objects != null) report.Add($"{label}: writes \"{d.Name}\" through {a.On}, which is not set");
+                        continue;
+                    }
                     targets.AddRange(refs);
                 }
                 else if (a.OnChild >= 0)
@@ -253,6 +258,7 @@ public static class ContractCheck
             foreach (var f in World.SceneFields(c.GetType()))
                 foreach (var call in SceneCalls(f.GetValue(c)))
                 {
+                    if (call.TargetObject != null) continue;
                     if (call.Target == null) report.Add($"{where} ({c.GetType().Name}.{f.Name}): a scene call to \"{call.Method}\" has no target");
                     else if (call.Resolve() == null) report.Add($"{where} ({c.GetType().Name}.{f.Name}): {call.Target.GetType().Name} has no public method \"{call.Method}\" taking {call.Argument}");
                 }

@@ -50,7 +50,11 @@ public sealed class SceneManager
     }
     public IReadOnlyList<Scene> Loaded => loaded;
     public int SceneCount => loaded.Count(s => s.IsLive);
-    public Scene? GetLoaded(string name) => loaded.FirstOrDefault(s => s.IsLive && s.Name == name);
+    public Scene? GetLoaded(string name)
+    {
+        foreach (var s in loaded) if (s.IsLive && s.Name == name) return s;
+        return null;
+    }
     public bool HasPendingOperations => queue.Count > 0 || pendingReplace != null;
 
     public bool Exists(string name) => Source != null && Source.Exists(name);
@@ -77,6 +81,22 @@ public sealed class SceneManager
         pendingReplace = (name, BuildList.IndexOf(name));
     }
 
+    /// Replacing asynchronous load by build index: progress as an additive load's, then
+    /// every object not kept alive is destroyed and the scene becomes the only one. An
+    /// index with no scene logs an error and gives none.
+    public SceneOperation? LoadAsync(int buildIndex)
+    {
+        var name = BuildList.NameAt(buildIndex);
+        if (name == null || !Exists(name))
+        {
+            world.Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the build list");
+            return null;
+        }
+        var op = new SceneOperation(world, name, false, null) { replaces = true };
+        queue.Enqueue(op);
+        return op;
+    }
+
     /// Additive asynchronous load; none for an unknown name.
     public SceneOperation? LoadAdditiveAsync(string name)
     {
@@ -89,7 +109,8 @@ public sealed class SceneManager
     /// Asynchronous unload of the live instance of that name.
     public SceneOperation? UnloadAsync(string name)
     {
-        var scene = loaded.FirstOrDefault(s => s.IsLive && s.Name == name && !s.unloadRequested);
+        Scene? scene = null;
+        foreach (var s in loaded) if (s.IsLive && s.Name == name && !s.unloadRequested) { scene = s; break; }
         if (scene == null) return null;
         scene.unloadRequested = true;
         var op = new SceneOperation(world, name, true, scene);
@@ -207,6 +228,15 @@ public sealed class SceneManager
         }
         queue.Dequeue();
         op.progress = 0.9f;
+        if (op.replaces)
+        {
+            // The operations queued behind it belonged to the scenes it replaces.
+            queue.Clear();
+            op.Scene = LoadNow(op.SceneName, LoadMode.Replace);
+            op.progress = 1f; op.isDone = true;
+            op.RaiseCompleted();
+            return;
+        }
         var scene = BuildScene(op.SceneName);
         op.Scene = scene;
         if (scene != null) StartScene(scene, LoadMode.Additive);

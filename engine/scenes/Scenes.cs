@@ -61,6 +61,8 @@ public sealed class SceneOperation
     public Scene? Scene { get; internal set; }
     public event Action<SceneOperation>? completed;
     internal int framesRun;
+    /// A replacing load (by build index) rather than an additive one.
+    internal bool replaces;
     readonly World world;
     internal SceneOperation(World world, string name, bool unload, Scene? scene)
     {

@@ -25,6 +25,9 @@ public abstract class UiControl : Component
     public UiColorSet colors = new();
     /// The graphic the state colours tint; the image (or label) on the control's own object when unset.
     public UiGraphic? targetGraphic;
+    /// Shown in place of the target image's sprite while the control is pressed (a button
+    /// face pushed in); none keeps the sprite and only the colours change.
+    public Sprite? pressedSprite;
 
     internal bool hovered, pressed;
     Color shownTint = Color.White;
@@ -53,7 +56,9 @@ public abstract class UiControl : Component
 
     internal void UpdateTint(float dt, UiEventSystem? es)
     {
-        var target = StateWith(es) switch
+        var state = StateWith(es);
+        if (targetGraphic is UiImage image) image.shownSprite = state == UiControlState.Pressed ? pressedSprite : null;
+        var target = state switch
         {
             UiControlState.Disabled => colors.disabledColor,
             UiControlState.Pressed => colors.pressedColor,

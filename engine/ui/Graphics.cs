@@ -22,12 +22,18 @@ public sealed class UiImage : UiGraphic
     public Sprite? sprite;
     /// Drawn as a frame whose corners keep their size while the rest stretches.
     public bool frame;
+    /// A sprite the control on this image shows for its state in place of `sprite`.
+    internal Sprite? shownSprite;
 
-    internal override void Emit(List<UiItem> items, Rect rect, Color drawn) => items.Add(new UiItem
+    internal override void Emit(List<UiItem> items, Rect rect, Color drawn)
     {
-        Kind = frame ? UiItemKind.Frame : sprite != null ? UiItemKind.Image : UiItemKind.Rect,
-        Rect = rect, Color = drawn, Sprite = sprite,
-    });
+        var shown = shownSprite ?? sprite;
+        items.Add(new UiItem
+        {
+            Kind = frame ? UiItemKind.Frame : shown != null ? UiItemKind.Image : UiItemKind.Rect,
+            Rect = rect, Color = drawn, Sprite = shown,
+        });
+    }
 }
 
 /// A text label. `text` is kept as the game wrote it (the typewriter boxes add one UTF-16

@@ -28,6 +28,10 @@ public sealed class UiElement : Component
 
     protected internal override void OnCreate() => World.Ui();
 
+    /// Scene-bound: switches this interface object on or off (a panel's button that
+    /// closes its own panel).
+    public void SetActive(bool active) => Entity.SetActive(active);
+
     public Rect Place(Rect parent)
     {
         var aMin = parent.Min + anchorMin * parent.Size;

@@ -42,12 +42,8 @@ public sealed class UiSystem : IEngineService
     // ---------------------------------------------------------------- screen mapping
 
     /// Scale and offset that fit the reference screen into the window (letterboxed).
-    public static (float scale, float offsetX, float offsetY) Fit(int screenWidth, int screenHeight)
-    {
-        float s = MathF.Min(screenWidth / FrameDrawing.ReferenceWidth, screenHeight / FrameDrawing.ReferenceHeight);
-        if (s <= 0 || !float.IsFinite(s)) s = 1;
-        return (s, (screenWidth - FrameDrawing.ReferenceWidth * s) / 2f, (screenHeight - FrameDrawing.ReferenceHeight * s) / 2f);
-    }
+    public static (float scale, float offsetX, float offsetY) Fit(int screenWidth, int screenHeight) =>
+        ReferenceScreen.Fit(screenWidth, screenHeight);
     /// Screen pixels (lower-left origin) to reference pixels (top-left origin).
     public static Vector2 ScreenToReference(Vector2 screen, int screenWidth, int screenHeight)
     {
@@ -185,10 +181,9 @@ public sealed class UiSystem : IEngineService
             es!.Select(usable ? overControl!.Entity : null);
             if (usable)
             {
-                var c = overControl!;
-                pressedControl = c;
-                c.pressed = true;
-                world.SafeInvoke(c, "pointer down", () => c.PointerDown(pointer));
+                pressedControl = overControl!;
+                overControl!.pressed = true;
+                PointerDown(overControl, pointer);
             }
         }
         else if (input.PointerHeld)
@@ -200,11 +195,7 @@ public sealed class UiSystem : IEngineService
                 var r = dragReceiver;
                 world.SafeInvoke(r, "drag", () => r.OnDrag(d));
             }
-            if (pressedControl != null)
-            {
-                var p = pressedControl;
-                world.SafeInvoke(p, "pointer held", () => p.PointerHeld(pointer));
-            }
+            if (pressedControl != null) PointerHeld(pressedControl, pointer);
         }
         if (input.PointerUp)
         {
@@ -220,6 +211,17 @@ public sealed class UiSystem : IEngineService
         }
 
         Keys(es!, input);
+    }
+
+    // The calls with a captured value live in their own methods, so that a frame that
+    // makes none of them allocates nothing for them.
+    void PointerDown(UiControl c, Vector2 pointer) => world.SafeInvoke(c, "pointer down", () => c.PointerDown(pointer));
+    void PointerHeld(UiControl c, Vector2 pointer) => world.SafeInvoke(c, "pointer held", () => c.PointerHeld(pointer));
+    bool StepSelected(UiControl s, int dir)
+    {
+        bool used = false;
+        world.SafeInvoke(s, "step", () => used = s.Step(dir));
+        return used;
     }
 
     void Release(UiControl c, bool over)
@@ -250,9 +252,7 @@ public sealed class UiSystem : IEngineService
         if (dir == Vector2.Zero) return;
         if (sel != null && dir.Y == 0)
         {
-            var s = sel; bool used = false;
-            world.SafeInvoke(s, "step", () => used = s.Step((int)dir.X));
-            if (used) return;
+            if (StepSelected(sel, (int)dir.X)) return;
         }
         var next = Navigate(sel, dir);
         if (next != null) es.Select(next.Entity);
@@ -288,7 +288,8 @@ public sealed class UiSystem : IEngineService
         var es = UiEventSystem.Current(world);
         foreach (UiControl ctl in world.Running(ControlKind))
             if (ctl.IsActiveAndEnabled) ctl.UpdateTint(dt, es);
-        Layout(world.Drawing.Ui);
+        // The layout is always made (pointer tests use it); its items only for a window.
+        Layout(world.Rendering().PictureWanted ? world.Drawing.Ui : null);
 
         var overlay = world.Drawing.Overlay;
         // Over a copy, so a drawing call that adds or switches objects is safe.
@@ -296,7 +297,7 @@ public sealed class UiSystem : IEngineService
         try
         {
             foreach (var c in members)
-                if (c.IsActiveAndEnabled) world.SafeInvoke(c, "immediate-mode drawing", c.OnOverlayDraw);
+                if (c.IsActiveAndEnabled) world.SafeInvoke(c, "immediate-mode drawing", static x => x.OnOverlayDraw());
         }
         finally { World.Release(members); }
         deepestFirst.Sort(overlay);

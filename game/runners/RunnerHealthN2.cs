@@ -61,6 +61,15 @@ public abstract class RunnerHealthN2 : Component
     public int numFloresAzulesTocadas = 0;
     public bool tocoFlorAzul1, tocoFlorAzul2, tocoFlorAzul3, tocoFlorAzul4;
 
+    /// The running drain contact has counted its hit.
+    bool drainCounted;
+    /// Shield pickups whose time has not run out.
+    int shieldPickups;
+    /// Invincibility seen with no pickup running: the death sequence's, kept for good.
+    bool invincibleWithoutPickup;
+    /// When the partner's death was first seen; -1 while it lives.
+    double partnerDiedAt = -1;
+
     /// The robot's children the health drives: the hurt animation and the shield.
     public const int HurtChild = 3, ShieldChild = 4;
     [PlaysSound(typeof(AudioManager))] public const string ShieldSound = "EscudoInvencible";
@@ -172,11 +181,11 @@ public abstract class RunnerHealthN2 : Component
     protected override void OnTriggerStay(Collider other)
     {
         if (!other.Entity.CompareTag("Enemy2") || isDead) return;
-        // The drain costs points every step, but a contact counts as one hit, when it
-        // begins: one shield sound and one hit on the results, not one per step.
-        bool begins = !tocoEnemigo2;
+        // The drain costs points every step, but a contact counts as one hit: one shield
+        // sound and one hit on the results, not one per step. A drain that begins under a
+        // shield or on a mushroom counts it at the first step that the hit rules let count.
         tocoEnemigo2 = true;
-        Damage(velDañoEnemy2 * cantidadDañoEnemigo * Time.FixedDeltaTime, countsAsHit: begins);
+        if (Damage(velDañoEnemy2 * cantidadDañoEnemigo * Time.FixedDeltaTime, countsAsHit: !drainCounted)) drainCounted = true;
     }
 
     protected override void OnTriggerEnd(Collider other)
@@ -189,7 +198,8 @@ public abstract class RunnerHealthN2 : Component
             case "FloresAzules4": tocoFlorAzul4 = false; break;
             case "SetaArriba": recargaRobotin = false; tocoSetaArr = false; break;
             case "EnemigoCercano": enemigoCercano = false; noTocar = false; break;
-            case "Enemy2": tocoEnemigo2 = false; break;
+            // The next contact starts with its own hurt grace and its own hit.
+            case "Enemy2": tocoEnemigo2 = false; drainCounted = false; tRecibirDaño = 0; break;
             case "Invencible": robotinPillaInvencible = false; break;
             // The power-up point is paid once the pickup has been left.
             case "PowerUP2": tocoPowerUP2 = false; break;
@@ -210,10 +220,12 @@ public abstract class RunnerHealthN2 : Component
     /// death decision.
     public void TakeDamage(float amount) => Damage(amount, countsAsHit: true);
 
-    void Damage(float amount, bool countsAsHit)
+    /// True when the change counted as a hit.
+    bool Damage(float amount, bool countsAsHit)
     {
         // A heal sets one of the three heal flags first, so it is never a hit.
-        if (countsAsHit && !invencible && puntosVidaActual > 0 && !tocoSetaAb && !tocoSetaArr && !tocoFlorAzul)
+        bool hit = countsAsHit && !invencible && puntosVidaActual > 0 && !tocoSetaAb && !tocoSetaArr && !tocoFlorAzul;
+        if (hit)
         {
             recibeDaño = true;
             if (puntosVidaActual > 1) PlayHitSound();
@@ -229,6 +241,7 @@ public abstract class RunnerHealthN2 : Component
             if (m != null) m.iniciarCronometro = false;
             isDead = true;
         }
+        return hit;
     }
 
     /// Sets the points to 5 (bound to a control in the scene data, if anywhere).
@@ -255,11 +268,19 @@ public abstract class RunnerHealthN2 : Component
     IEnumerator Invencible()
     {
         invencible = true;
+        shieldPickups++;
+        double takenAt = Time.Time;
         yield return new WaitSeconds(tInvencible);
-        // The invincibility the death sequence gives the survivor stays on.
-        if (!PartnerDied) invencible = false;
+        shieldPickups--;
+        // A pickup ends only its own invincibility: the one the death sequence gives the
+        // survivor stays on. The sequence gives it 2.5 s after the partner's death, so a
+        // death later than 2.5 s before this pickup may have given it unseen.
+        bool sequenceGaveIt = invincibleWithoutPickup || (partnerDiedAt >= 0 && partnerDiedAt > takenAt - SurvivorShieldDelay);
+        if (!sequenceGaveIt) invencible = false;
         robotinPillaInvencible = false;
     }
+
+    const float SurvivorShieldDelay = 2.5f;
 
     IEnumerator TocoArriba()
     {
@@ -419,6 +440,8 @@ public abstract class RunnerHealthN2 : Component
     /// the death sequence gave it to the survivor.
     void Invincibility()
     {
+        if (PartnerDied && partnerDiedAt < 0) partnerDiedAt = Time.Time;
+        if (invencible && shieldPickups == 0) invincibleWithoutPickup = true;
         if (!invencible)
         {
             invencibleC = false;

@@ -211,7 +211,9 @@ public abstract class RunnerMoverN2 : Component
     /// that control is free, then releases both runners once the release may happen.
     protected virtual void ReadKeys()
     {
-        if (KeysLive)
+        // Paused, a press would flip gravity at time scale 0 and turn on resume. A key let
+        // go while paused still counts, so a held run key does not stick.
+        if (KeysLive && !GameManager.Paused)
         {
             if (Input.KeyWentDown(FlipKey))
             {

@@ -5,18 +5,16 @@ namespace Lanes.Game;
 
 /// The persistent game state: menu, running, paused. Adds level scenes beside the menu
 /// scene (optionally behind the loading screen), unloads them, restarts and quits.
-public partial class GameManager : Singleton<GameManager>
+public partial class GameManager : LevelSceneManager<GameManager>
 {
     public enum GameState { PREGAME = 0, RUNNING = 1, PAUSED = 2 }
 
     public Entity? loadingScreen;
-    public Entity[] SystemPrototypes = Array.Empty<Entity>();
     public event Events.EventGameState? OnGameStateChanged;
 
-    readonly List<Entity> _instancedSystemPrototypes = new();
-    readonly List<SceneOperation> _loadOperations = new();
     GameState _currentGameState = GameState.PREGAME;
-    string _currentLevelName = "";
+    /// A quit asked for while a load was pending, done when that load completes.
+    bool _quitAfterLoad;
 
     public GameState CurrentGameState
     {
@@ -24,36 +22,10 @@ public partial class GameManager : Singleton<GameManager>
         set => _currentGameState = value;
     }
 
-    /// The level named by the last load request (kept across unloads).
-    public string CurrentLevelName => _currentLevelName;
-    /// Loads started through this manager that have not completed yet.
-    public int PendingLoads => _loadOperations.Count;
+    /// The running world's game is paused: the level's own keys and buttons do nothing.
+    public static bool Paused => Instance?.CurrentGameState == GameState.PAUSED;
 
-    protected override void OnFirstFrame()
-    {
-        World.KeepAlive(Entity);
-        InstantiateSystemPrototypes();
-        var ui = UIManager.Instance;
-        if (ui != null) ui.OnMainMenuFadeComplete += HandleMainMenuFadeComplete;
-    }
-
-    void InstantiateSystemPrototypes()
-    {
-        foreach (var proto in SystemPrototypes)
-            if (proto != null) _instancedSystemPrototypes.Add(Instantiate(proto));
-    }
-
-    protected override void OnRemove()
-    {
-        base.OnRemove();
-        foreach (var o in _instancedSystemPrototypes) Destroy(o);
-        _instancedSystemPrototypes.Clear();
-    }
-
-    protected override void OnFrame()
-    {
-        if (_currentGameState != GameState.PREGAME && Input.KeyWentDown(Key.Escape)) TogglePause();
-    }
+    protected override bool InMenuState => _currentGameState == GameState.PREGAME;
 
     public void UpdateState(GameState state)
     {
@@ -71,44 +43,8 @@ public partial class GameManager : Singleton<GameManager>
         Events.Raise(OnGameStateChanged, _currentGameState, previous, nameof(OnGameStateChanged));
     }
 
-    public void TogglePause() =>
+    public override void TogglePause() =>
         UpdateState(_currentGameState == GameState.RUNNING ? GameState.PAUSED : GameState.RUNNING);
-
-    /// A second level asked for while one of ours is still loading would leave two
-    /// level scenes side by side (and make restart and quit act on the wrong one), so
-    /// it is refused with a warning.
-    bool RefuseWhileLoading(string levelName)
-    {
-        if (_loadOperations.Count == 0) return false;
-        Log.Warning($"[GameManager] Level {levelName} requested while {_currentLevelName} is still loading; ignored");
-        return true;
-    }
-
-    public void LoadLevel(string levelName)
-    {
-        if (RefuseWhileLoading(levelName)) return;
-        BeginLoad(levelName);
-    }
-
-    /// Starts adding the level beside the menu scene and counts it as pending until it
-    /// completes; none (logged) when the scene cannot be loaded.
-    SceneOperation? BeginLoad(string levelName)
-    {
-        var op = World.Scenes.LoadAdditiveAsync(levelName);
-        if (op == null)
-        {
-            Log.Error("[GameManager] Unable to load level " + levelName);
-            return null;
-        }
-        op.OnCompleted(OnLoadOperationComplete);
-        _loadOperations.Add(op);
-        _currentLevelName = levelName;
-        return op;
-    }
-
-    public void CargarNivel(string LevelName) => LoadLevel(LevelName);
-
-    public void StartGame() => LoadLevel("SampleScene");
 
     public void LoadLevelBarra(string levelName)
     {
@@ -129,42 +65,38 @@ public partial class GameManager : Singleton<GameManager>
         loadingScreen?.SetActive(false);
     }
 
-    public void OnLoadOperationComplete(SceneOperation operation)
+    protected override void LoadsCompleted()
     {
-        if (_loadOperations.Remove(operation) && _loadOperations.Count == 0) UpdateState(GameState.RUNNING);
-        Log.Info("Load Complete");
+        if (_quitAfterLoad) { _quitAfterLoad = false; QuitGame(); }
+        else UpdateState(GameState.RUNNING);
     }
-
-    public void UnloadLevel(string levelName)
-    {
-        var op = World.Scenes.UnloadAsync(levelName);
-        if (op == null)
-        {
-            Log.Error("[GameManager] Unable to unload level " + levelName);
-            return;
-        }
-        op.OnCompleted(OnUnloadOperationComplete);
-    }
-
-    public void OnUnloadOperationComplete(SceneOperation operation) => Log.Info("Unload Complete.");
 
     /// Unload first, then the reload in the same call; the state stays as it is (paused
-    /// behind the loading screen) until the reload completes.
+    /// behind the loading screen) until the reload completes. A restart asked for while a
+    /// load is pending (Return pressed twice) would load a second copy: it is ignored.
     public void RestartGame()
     {
+        if (_loadOperations.Count > 0)
+        {
+            Log.Warning($"[GameManager] Restart asked while {_currentLevelName} is still loading; ignored");
+            return;
+        }
         UnloadLevel(_currentLevelName);
         StartRoutine(LoadAsynchronously(_currentLevelName));
     }
 
+    /// Back to the menu. Asked for while a level is still loading (during a restart's
+    /// reload), the quit waits for that load, so the player ends in the menu they chose
+    /// rather than in the level the load would then start.
     public void QuitGame()
     {
+        if (_loadOperations.Count > 0)
+        {
+            _quitAfterLoad = true;
+            return;
+        }
         UnloadLevel(_currentLevelName);
         UpdateState(GameState.PREGAME);
-    }
-
-    public void HandleMainMenuFadeComplete(bool fadeOut)
-    {
-        if (!fadeOut) UnloadLevel(_currentLevelName);
     }
 }
 

@@ -23,12 +23,12 @@ public class MainMenu : Component
         else if (current == GameManager.GameState.PREGAME && previous != GameManager.GameState.PREGAME) FadeIn();
     }
 
+    /// The panels stay as they were while the menu fades, so the screen that was showing
+    /// (the route map, most often) is the one that fades away; they are hidden at its end.
     public void FadeOut()
     {
         UIManager.Instance?.SetDummyCameraActive(false);
         Log.Info("FadeOut COMPLETE");
-        ShowPanels.Instance?.HideHistoriaPanel();
-        ShowPanels.Instance?.HideMenu();
         Play(_fadeOutAnimation);
     }
 
@@ -45,6 +45,8 @@ public class MainMenu : Component
 
     public void OnFadeOutComplete()
     {
+        ShowPanels.Instance?.HideHistoriaPanel();
+        ShowPanels.Instance?.HideMenu();
         Events.Raise(OnMainMenuFadecomplete, true, nameof(OnMainMenuFadecomplete));
         Log.Warning("FadeOut Complete");
     }

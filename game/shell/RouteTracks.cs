@@ -78,6 +78,17 @@ internal readonly struct RouteTracks
         At(okP, i)?.Entity.SetActive(true);
     }
 
+    /// Shows the marks of levels 0 to `last` and switches the others off, so a layout after
+    /// the progress was erased starts with nothing completed.
+    public void ShowMarksUpTo(int last)
+    {
+        for (int i = 0; i < IconCount; i++)
+        {
+            At(okA, i)?.Entity.SetActive(i <= last);
+            At(okP, i)?.Entity.SetActive(i <= last);
+        }
+    }
+
     public void HideMarks(int i, bool hide)
     {
         Bool(At(okA, i), "OcultarNivel", hide);

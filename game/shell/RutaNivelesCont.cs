@@ -52,6 +52,7 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
 
     protected override void OnDisabled()
     {
+        progressRead = false;
         var tracks = Tracks;
         for (int i = 0; i < tracks.IconCount; i++)
         {
@@ -60,9 +61,17 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
         }
     }
 
+    /// The stored progress has been read for this opening: its two layout runs read (and
+    /// warn about) it once; the next opening, after a disable, reads it again.
+    bool progressRead;
+
     IEnumerator IniciarNiveles()
     {
-        (nivelActual, numNivelSuperado) = RouteTracks.ReadProgress(Settings, Log);
+        if (!progressRead)
+        {
+            (nivelActual, numNivelSuperado) = RouteTracks.ReadProgress(Settings, Log);
+            progressRead = true;
+        }
         yield return new WaitSeconds(0.2f);
 
         var t = Tracks;
@@ -70,7 +79,7 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
         RouteTracks.Trigger(t.Second(nivelActual), "ab");
         yield return WaitFrameEnd.Instance;
 
-        for (int i = 0; i <= numNivelSuperado; i++) t.ShowMarks(i);
+        t.ShowMarksUpTo(numNivelSuperado);
         for (int i = nivelActual + 1; i < t.IconCount; i++)
         {
             RouteTracks.Trigger(t.First(i), "cd");

@@ -10,22 +10,32 @@ public class AudioPausado : Component
     public MixerSnapshot? snapVolumenUp;
     const float TransitionTime = 0.01f;
 
-    /// The state of the last frame; none before the first.
-    GameManager.GameState? last;
-
-    protected override void OnFrame()
+    protected override void OnFirstFrame()
     {
         var gm = GameManager.Instance;
-        if (gm == null) return;
-        var state = gm.CurrentGameState;
-        // The gate is set in every paused frame; the snapshot transition starts only when
-        // the state changes, so a results screen's own snapshot (taken while the state
-        // stays running) is not undone the next frame.
-        if (state == GameManager.GameState.PAUSED) PuedoMostrarAdsCont.Set(true);
-        if (state == last) return;
-        last = state;
-        if (state == GameManager.GameState.PAUSED) snapPaused?.TransitionTo(TransitionTime);
-        else if (state == GameManager.GameState.RUNNING) snapVolumenUp?.TransitionTo(TransitionTime);
+        if (gm != null) gm.OnGameStateChanged += HandleGameStateChanged;
+    }
+
+    protected override void OnRemove()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null) gm.OnGameStateChanged -= HandleGameStateChanged;
+    }
+
+    // The gate is set in every paused frame.
+    protected override void OnFrame()
+    {
+        if (GameManager.Instance?.CurrentGameState == GameManager.GameState.PAUSED) PuedoMostrarAdsCont.Set(true);
+    }
+
+    /// The snapshot moves at every state update only, so a results screen's own snapshot
+    /// (taken while the state stays running) is not undone the next frame. Every update
+    /// but a pause brings the normal mix back: a resume, a level start (also a restart's
+    /// reload, which keeps the state running) and the return to the menu.
+    public void HandleGameStateChanged(GameManager.GameState current, GameManager.GameState previous)
+    {
+        if (current == GameManager.GameState.PAUSED) snapPaused?.TransitionTo(TransitionTime);
+        else snapVolumenUp?.TransitionTo(TransitionTime);
     }
 
     public void Despausar() => snapVolumenUp?.TransitionTo(TransitionTime);

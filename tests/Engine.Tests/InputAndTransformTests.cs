@@ -45,6 +45,35 @@ public class InputAndTransformTests
         Assert.Equal(0, input.TouchCount);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 960, 540, 960, 540)]
+    [InlineData(1280, 720, 640, 360, 960, 540)]
+    [InlineData(1280, 720, 0, 0, 0, 0)]
+    // A window taller than 16:9 letterboxes above and below, as the canvases do.
+    [InlineData(1000, 1000, 500, 218.75f, 960, 0)]
+    [InlineData(1000, 1000, 0, 500, 0, 540)]
+    public void TouchesReadInReferencePixelsFromTheLowerLeftAtAnyWindowSize(int w, int h, float x, float y, float refX, float refY)
+    {
+        var t = new TestWorld();
+        var input = t.World.Input;
+        input.ScreenWidth = w;
+        input.ScreenHeight = h;
+        input.QueuePointer(new Vector2(x, y), true);
+        t.Frame();
+        var pressed = input.ReferenceTouchAt(0).Position;
+        Assert.Equal(refX, pressed.X, 2);
+        Assert.Equal(refY, pressed.Y, 2);
+        // A move of a tenth of the window's height, measured in reference pixels.
+        float scale = MathF.Min(w / ReferenceScreen.Width, h / ReferenceScreen.Height);
+        input.MovePointer(new Vector2(x, y + h / 10f));
+        t.Frame();
+        var touch = input.ReferenceTouchAt(0);
+        Assert.Equal(TouchPhase.Moving, touch.Phase);
+        Assert.Equal(h / 10f / scale, touch.DeltaPosition.Y, 2);
+        Assert.Equal(refY + h / 10f / scale, touch.Position.Y, 2);
+        Assert.Equal(new Vector2(x, y + h / 10f), input.TouchAt(0).Position);
+    }
+
     [Fact]
     public void ThirtySixTurnsOfTenDegreesComeBackToExactlyZero()
     {

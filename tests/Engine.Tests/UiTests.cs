@@ -55,6 +55,7 @@ public class UiTests
         public Menu(int screenW = 1280, int screenH = 720, bool eventSystem = true)
         {
             W.Input.ScreenWidth = screenW; W.Input.ScreenHeight = screenH;
+            W.Rendering().PictureWanted = true;
             W.Scenes.Source = new CodeSceneSource().Add("menu", s =>
             {
                 if (eventSystem)
@@ -272,6 +273,27 @@ public class UiTests
     }
 
     [Fact]
+    public void A_pressed_button_shows_its_pressed_sprite_until_it_is_let_go()
+    {
+        var m = new Menu();
+        var face = new Sprite { Name = "face" };
+        var pushed = new Sprite { Name = "pushed" };
+        m.Play.GetComponent<UiImage>()!.sprite = face;
+        m.Play.pressedSprite = pushed;
+        Sprite? Drawn() => m.W.Drawing.Ui.Single(i => i.Kind == UiItemKind.Image).Sprite;
+        m.W.Step(1 / 60f);
+        Assert.Same(face, Drawn());
+        m.Press(m.ScreenOf(m.Play));
+        Assert.Same(pushed, Drawn());
+        // Slid off the button while held, it comes back up; let go, it stays up.
+        m.W.Input.MovePointer(new Vector2(2, 2));
+        m.W.Step(1 / 60f);
+        Assert.Same(face, Drawn());
+        m.Release(new Vector2(2, 2));
+        Assert.Same(face, Drawn());
+    }
+
+    [Fact]
     public void Canvas_groups_fade_and_block_and_canvases_draw_in_sort_order()
     {
         var m = new Menu();
@@ -380,6 +402,7 @@ public class UiTests
             ] }
             """);
         var w = ContentBoot.CreateWorld(dir, null, typeof(UiProbe).Assembly);
+        w.Rendering().PictureWanted = true;
         w.Boot();
         var scene = w.Scenes.LoadNow("Broken", LoadMode.Additive);
         Directory.Delete(dir, true);

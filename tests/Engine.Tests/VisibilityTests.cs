@@ -34,6 +34,7 @@ public class VisibilityTests
             sr.sprite = new Sprite { Name = "spike", Width = 16, Height = 16 };
             spike.AddComponent<VisibilityLog>().lines = log;
         });
+        w.Rendering().PictureWanted = true;
         // Each half shows 5 × (960 / 1080) = 4.44 units either side of its camera.
         w.Run(3);
         Assert.Empty(log);   // out of view from the start: no notification
@@ -91,6 +92,7 @@ public class VisibilityTests
             dust.sortingOrder = 0;
             dust.startColor = new Color(1, 0, 0, 1); dust.endColor = new Color(1, 0, 0, 0);
         });
+        w.Rendering().PictureWanted = true;
         w.Step(1f / 60f);
         Assert.Equal(0, dust.ParticleCount);
 
@@ -112,5 +114,78 @@ public class VisibilityTests
         w.Time.TimeScale = 1;
         w.Run(31);
         Assert.Equal(0, dust.ParticleCount);
+    }
+
+    /// A camera at x = 0 and a floor strip of 300 one-unit tiles starting far to the left.
+    static (World w, Camera cam, SpriteDrawer floor) Strip()
+    {
+        Camera cam = null!; SpriteDrawer floor = null!;
+        var w = PhysicsTests.Load(s =>
+        {
+            cam = new Entity(s, "Cam").AddComponent<Camera>();
+            var e = new Entity(s, "Floor");
+            e.Transform.Position = new Vector3(-100, -4, 0);
+            floor = e.AddComponent<SpriteDrawer>();
+            floor.sprite = new Sprite { Name = "tile", Width = 16, Height = 16 };
+            floor.tilesX = 300;
+        });
+        w.Input.ScreenWidth = 1280; w.Input.ScreenHeight = 720;
+        return (w, cam, floor);
+    }
+
+    [Fact]
+    public void A_long_tiled_strip_hands_on_the_tiles_in_view_and_a_world_without_a_window_builds_no_picture()
+    {
+        var (w, cam, floor) = Strip();
+        w.Step(1f / 60f);
+        Assert.Empty(w.Drawing.Views);   // nobody asked for the picture
+        Assert.True(floor.IsVisible);   // visibility is judged all the same
+
+        w.Rendering().PictureWanted = true;
+        foreach (var (camX, scale) in new[] { (0f, 1f), (95f, 1f), (-120f, 1f), (30f, -2f) })
+        {
+            cam.Transform.Position = new Vector3(camX, 0, -10);
+            floor.Transform.LocalScale = new Vector3(scale, 1, 1);
+            w.Step(1f / 60f);
+            var view = cam.ViewRect;
+            var drawn = w.Drawing.Views[0].Items.Select(i => i.Position.X).ToHashSet();
+            // Every tile whose square touches the view is drawn; no more than two beyond it each side.
+            var touching = Enumerable.Range(0, 300).Select(i => -100f + i * scale)
+                .Where(x => x + MathF.Abs(scale) / 2 >= view.XMin && x - MathF.Abs(scale) / 2 <= view.XMax).ToList();
+            Assert.All(touching, x => Assert.Contains(x, drawn));
+            Assert.InRange(drawn.Count, touching.Count, touching.Count + 4 * (int)MathF.Ceiling(MathF.Abs(scale)) + 2);
+        }
+    }
+
+    [Fact]
+    public void A_body_is_drawn_between_its_last_two_steps_while_physics_sees_the_stepped_position()
+    {
+        var (w, cam, _) = Strip();
+        w.Rendering().PictureWanted = true;
+        var runner = new Entity(cam.Entity.Scene, "Runner");
+        var body = runner.AddComponent<Body>();
+        body.gravityScale = 0; body.velocity = new Vector2(5, 0);
+        var look = new Entity(cam.Entity.Scene, "Look", runner).AddComponent<SpriteDrawer>();
+        look.sprite = new Sprite { Name = "runner", Width = 16, Height = 16 };
+        w.Run(6);
+        var drawnX = new List<float>();
+        var steppedX = new List<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            w.Step(1f / 60f);
+            drawnX.Add(w.Drawing.Views[0].Items.Single(it => it.Sprite == look.sprite).Position.X);
+            steppedX.Add(runner.Transform.Position.X);
+        }
+        // Physics moves 0.1 a step, 50 steps a second: some frames see no step at all.
+        Assert.Contains(steppedX.Zip(steppedX.Skip(1)), p => p.First == p.Second);
+        Assert.All(steppedX, x => Assert.Equal(0, Math.Round(x * 10, 3) % 1, 3));
+        // Drawn, it moves 5 / 60 every frame, never standing still, and never ahead of physics.
+        Assert.All(drawnX.Zip(drawnX.Skip(1)), p => Assert.Equal(5f / 60f, p.Second - p.First, 3));
+        Assert.All(drawnX.Zip(steppedX), p => Assert.True(p.First <= p.Second + 1e-4f));
+
+        // Moved by code (a teleport): drawn where it is, at once.
+        runner.Transform.Position = new Vector3(-2, 0, 0);
+        w.Step(0f);
+        Assert.Equal(-2f, w.Drawing.Views[0].Items.Single(it => it.Sprite == look.sprite).Position.X, 3);
     }
 }

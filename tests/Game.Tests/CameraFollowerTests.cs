@@ -275,6 +275,7 @@ public class CameraFollowerTests
     public void The_level_splits_the_screen_and_each_camera_follows_its_runner()
     {
         var level = new RunnerLevel();
+        level.World.Rendering().PictureWanted = true;
         level.Released();
         level.Seconds(3);
         var c1 = level.Find("SeguidorCamara").Transform.Position;

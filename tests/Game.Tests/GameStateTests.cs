@@ -216,6 +216,70 @@ public class GameStateTests
     }
 }
 
+public class ShellRaceTests
+{
+    [Fact]
+    public void A_second_restart_while_the_reload_is_pending_is_ignored()
+    {
+        var f = new ShellFixture();
+        f.StartLevel();
+        f.Gm.TogglePause();
+        f.Gm.RestartGame();
+        f.Frames(1);
+        f.Gm.RestartGame();
+        for (int i = 0; i < 20; i++) f.Frames(1);
+        Assert.Single(f.World.Scenes.Loaded, s => s.Name == "N1 2P");
+        Assert.Equal(State.RUNNING, f.Gm.CurrentGameState);
+        Assert.Contains(f.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("Restart asked"));
+    }
+
+    [Fact]
+    public void Quit_during_a_restart_s_reload_ends_in_the_menu()
+    {
+        var f = new ShellFixture();
+        f.StartLevel();
+        f.Gm.TogglePause();
+        f.Gm.RestartGame();
+        f.Frames(1);
+        f.Gm.QuitGame();
+        for (int i = 0; i < 20; i++) f.Frames(1);
+        Assert.Equal(State.PREGAME, f.Gm.CurrentGameState);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.Null(f.World.Scenes.GetLoaded("N1 2P"));
+        Assert.False(f.PausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_menu_and_every_level_start_bring_the_normal_mix_back()
+    {
+        var f = new ShellFixture();
+        var mixer = f.World.Audio().Mixer;
+        var normal = mixer.FindSnapshot("Normal")!;
+        var paused = mixer.AddSnapshot("Paused", new[] { ("Master", -14f) });
+        var results = mixer.AddSnapshot("Results", new[] { ("Master", -6f) });
+        var audio = f.Gate.Entity.GetComponent<AudioPausado>()!;
+        audio.snapPaused = paused;
+        audio.snapVolumenUp = normal;
+
+        // "Main menu" on the pause panel.
+        f.StartLevel();
+        f.Gm.TogglePause();
+        f.Frames(1);
+        f.Gm.QuitGame();
+        f.Frames(2);
+        Assert.Same(normal, mixer.CurrentSnapshot);
+
+        // Try again from a results screen: the state stays running through the reload.
+        f.StartLevel();
+        results.TransitionTo(0.01f);
+        f.Frames(2);
+        f.Gm.RestartGame();
+        for (int i = 0; i < 20 && f.Gm.PendingLoads > 0; i++) f.Frames(1);
+        f.Frames(1);
+        Assert.Same(normal, mixer.CurrentSnapshot);
+    }
+}
+
 public class GameStateListenerTests
 {
     sealed class Listener : Component
@@ -244,5 +308,52 @@ public class GameStateListenerTests
         Assert.Equal(1, second.Heard);
         Assert.Equal(State.RUNNING, f.Gm.CurrentGameState);
         Assert.Single(f.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Listener.OnState listening to OnGameStateChanged"));
+    }
+}
+
+public class TutorialGameManagerTests
+{
+    static (World w, GameManagerDelTuto gm, CodeSceneSource src) Rig()
+    {
+        var w = new World();
+        var src = new CodeSceneSource();
+        w.Scenes.Source = src;
+        w.Scenes.LoadFrames = 3;
+        GameManagerDelTuto gm = null!;
+        src.Add("Menu", s => gm = new Entity(s, "GameManagerDelTuto").AddComponent<GameManagerDelTuto>());
+        src.Add("Tuto", s => new Entity(s, "Tutorial"));
+        w.Scenes.BuildList.Add("Menu");
+        w.Scenes.BuildList.Add("Tuto");
+        w.Boot("Menu");
+        w.Step(1f / 60f);
+        return (w, gm, src);
+    }
+
+    [Fact]
+    public void It_loads_pauses_and_restarts_by_the_time_scale_alone_and_quit_quits()
+    {
+        var (w, gm, _) = Rig();
+        int heard = 0;
+        gm.OnGameStateChanged += (c, p) => heard++;
+        w.Input.PressKey(Key.Escape); w.Step(1f / 60f); w.Input.ReleaseKey(Key.Escape);
+        Assert.Equal(GameManagerDelTuto.GameState.PREGAME, gm.CurrentGameState);
+
+        gm.LoadLevel("Tuto");
+        for (int i = 0; i < 10 && gm.PendingLoads > 0; i++) w.Step(1f / 60f);
+        Assert.Equal(GameManagerDelTuto.GameState.RUNNING, gm.CurrentGameState);
+        Assert.Contains("Load Complete", w.Log.Entries.Select(e => e.Text));
+        gm.TogglePause();
+        Assert.Equal(0f, w.Time.TimeScale);
+
+        gm.RestartGame();
+        Assert.Equal(GameManagerDelTuto.GameState.PREGAME, gm.CurrentGameState);
+        Assert.Equal(1f, w.Time.TimeScale);
+        Assert.NotNull(w.Scenes.GetLoaded("Tuto"));   // nothing unloaded or loaded
+        Assert.Equal(0, heard);
+
+        gm.LoadLevel("Nope");
+        Assert.Contains(w.Log.Entries, e => e.Level == LogLevel.Error && e.Text == "[GameManager] Unable to load level Nope");
+        gm.QuitGame();
+        Assert.True(w.QuitRequested);
     }
 }

@@ -220,6 +220,66 @@ public class HealthN2Tests
     }
 
     [Fact]
+    public void A_pickup_taken_after_the_partner_s_death_ends_after_its_ten_seconds()
+    {
+        var level = AtStart();
+        level.H1.TakeDamage(3f);        // runner 1 dies; no death sequence runs in this fixture
+        level.Seconds(3f);
+        Assert.True(level.P2.p1Muerto);
+        var pickup = level.Touch(level.H2, "Invencible");
+        level.Contact();
+        level.World.Destroy(pickup);
+        Assert.True(level.H2.invencible);
+        level.Seconds(10.5f);
+        Assert.False(level.H2.invencible);
+    }
+
+    [Fact]
+    public void A_hit_after_a_drain_has_its_own_hurt_grace()
+    {
+        var level = AtStart();
+        var h = level.H1;
+        h.velDañoEnemy2 = 1f;
+        h.puntosVidaActual = 2.2f;
+        var worm = level.Touch(h, "Enemy2");
+        level.Seconds(0.2f);           // the drain nears 2 points: the shield pulses
+        level.World.Destroy(worm);
+        for (int i = 0; i < 600 && h.recibeDaño; i++) level.Frames(1);
+        h.puntosVidaActual = 2f;
+
+        // A spike, then a slime 0.3 s later: the slime falls in the spike's hurt grace.
+        var spike = level.Touch(h, "Pincho");
+        level.Contact();
+        level.World.Destroy(spike);
+        level.Seconds(0.3f);
+        Assert.True(h.recibeDaño);
+        level.Touch(h, "Slime");
+        level.Contact();
+        Assert.Equal(1f, h.puntosVidaActual, 3);
+        Assert.False(h.isDead);
+    }
+
+    [Fact]
+    public void A_drain_that_begins_under_a_shield_counts_its_hit_when_it_first_costs_a_point()
+    {
+        var level = AtStart();
+        var h = level.H1;
+        h.velDañoEnemy2 = 1f;
+        var pickup = level.Touch(h, "Invencible");
+        level.Contact();
+        level.World.Destroy(pickup);
+        h.tInvencible = 0.5f;
+        level.Touch(h, "Enemy2");
+        level.Seconds(0.3f);
+        Assert.Equal(0, h.numDañoRecibidoP1);
+        Assert.Equal(3f, h.puntosVidaActual);
+        h.invencible = false;          // the shield runs out while the drain goes on
+        level.Seconds(0.5f);
+        Assert.True(h.puntosVidaActual < 3f);
+        Assert.Equal(1, h.numDañoRecibidoP1);
+    }
+
+    [Fact]
     public void The_gauges_the_robot_and_the_battery_show_the_points()
     {
         var level = AtStart();

@@ -8,10 +8,14 @@ namespace Lanes.Game.Tests;
 /// The real menu scene and test scene, from the content folder, played headless.
 public class MenuSceneTests
 {
+    /// A returning player's start (a language chosen) with the title cover passed over.
     static World Boot()
     {
-        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(GameManager).Assembly);
+        var store = SettingsStore.InMemory();
+        store.SetInt("Idioma", 1);
+        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
         w.Boot();
+        w.FindByName("Portada")?.SetActive(false);
         w.Step(1f / 60f);
         return w;
     }
@@ -110,6 +114,8 @@ public class MenuSceneTests
         var w = Boot();
         var gm = GameManager.Instance!;
         gm.LoadLevelBarra("N1 2P");
+        for (int i = 0; i < 120 && w.Scenes.GetLoaded("N1 2P") == null; i++) Frames(w, 1);
+        TutorialSteps.Skip(w);
         for (int i = 0; i < 400 && !Playing(w, "TemaN1"); i++) Frames(w, 1);
         Assert.True(Playing(w, "TemaN1"));
         Assert.False(Playing(w, "TemaMenu"));
@@ -117,5 +123,103 @@ public class MenuSceneTests
         Frames(w, 40);
         Assert.False(Playing(w, "TemaN1"));
         Assert.True(Playing(w, "TemaMenu"));
+    }
+}
+
+/// The end panels of the real menu scene: every button does what its label says.
+public class EndPanelTests
+{
+    static (World w, Entity panel) LevelEndingOn(string panel)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("NivelActual", 1);
+        settings.SetInt("NumNivelSuperado", 0);
+        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(GameManager).Assembly);
+        w.Boot();
+        w.Run(30);
+        // Level 1 for two players, from the route map.
+        w.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
+        w.Run(60);
+        RutaNivelesCont.Instance!.DosJugadores();
+        RutaNivelesCont.Instance.Jugar();
+        for (int i = 0; i < 120 && w.Scenes.GetLoaded("N1 2P") == null; i++) w.Step(1f / 60f);
+        for (int i = 0; i < 60 && GameManager.Instance!.PendingLoads > 0; i++) w.Step(1f / 60f);
+        var p = (Entity)typeof(UIManager).GetField(panel)!.GetValue(UIManager.Instance)!;
+        p.SetActive(true);
+        w.Run(2);
+        return (w, p);
+    }
+
+    static void Click(World w, Entity panel, string button)
+    {
+        panel.FindChild("Box")!.FindChild(button)!.GetComponent<UiButton>()!.Click();
+        w.Run(40);
+    }
+
+    [Theory]
+    [InlineData("GameOverPanel")]
+    [InlineData("GameOverPanelN0")]
+    public void Try_again_reloads_the_level_and_main_menu_returns_to_the_menu(string name)
+    {
+        var (w, panel) = LevelEndingOn(name);
+        var first = w.FindByName("Player1N2");
+        Click(w, panel, "FirstButton");
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(State.RUNNING, GameManager.Instance!.CurrentGameState);
+        Assert.True(first == null);                      // the old copy went
+        Assert.Single(w.Scenes.Loaded, s => s.Name == "N1 2P");
+
+        panel.SetActive(true);
+        w.Run(2);
+        Click(w, panel, "SecondButton");
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(State.PREGAME, GameManager.Instance.CurrentGameState);
+        Assert.Null(w.Scenes.GetLoaded("N1 2P"));
+    }
+
+    [Theory]
+    [InlineData("NivelSuperadoPanel", "FirstButton")]
+    [InlineData("NivelSuperadoPanel", "SecondButton")]
+    [InlineData("NivelSuperadoPanelN0", "FirstButton")]
+    [InlineData("NivelSuperadoPanelN0", "SecondButton")]
+    public void Continue_and_main_menu_count_the_level_close_the_panel_and_return_to_the_menu(string name, string button)
+    {
+        var (w, panel) = LevelEndingOn(name);
+        Click(w, panel, button);
+        Assert.False(panel.ActiveSelf);
+        Assert.False(UIManager.Instance!.NivelSuperadoPanel!.ActiveSelf);
+        Assert.Equal(State.PREGAME, GameManager.Instance!.CurrentGameState);
+        Assert.Equal(1, w.Settings.GetInt("NumNivelSuperado", -9));
+        Assert.Null(w.Scenes.GetLoaded("N1 2P"));
+    }
+}
+
+public class MenuFadeOutTests
+{
+    [Fact]
+    public void Starting_a_level_from_the_route_map_fades_the_route_map_out_then_hides_it()
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("NivelActual", 1);
+        settings.SetInt("NumNivelSuperado", 0);
+        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(GameManager).Assembly);
+        w.Boot();
+        w.Run(30);
+        w.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
+        w.Run(60);
+        var routeMap = ShowPanels.Instance!.historiaPanel!;
+        Assert.True(routeMap.ActiveInHierarchy);
+        RutaNivelesCont.Instance!.DosJugadores();
+        RutaNivelesCont.Instance.Jugar();
+        for (int i = 0; i < 240 && GameManager.Instance!.CurrentGameState != State.RUNNING; i++) w.Step(1f / 60f);
+
+        // Mid-fade the route map is what fades; the menu's group is on its way down.
+        w.Run(10);
+        var group = w.FindByName("MainMenu")!.GetComponent<UiCanvasGroup>()!;
+        Assert.True(routeMap.ActiveInHierarchy);
+        Assert.InRange(group.alpha, 0.05f, 0.95f);
+        w.Run(40);
+        Assert.False(routeMap.ActiveSelf);
+        Assert.False(ShowPanels.Instance.menuPanel!.ActiveSelf);
     }
 }

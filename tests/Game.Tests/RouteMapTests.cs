@@ -313,6 +313,8 @@ public class RouteMapTests
         f.LaidOut();
         Assert.Equal((0, -1), (f.Map.nivelActual, f.Map.numNivelSuperado));
         Assert.Equal("NivelActual cd cd cd cd cd cd cd cd cd cd", RouteFixture.States(f.A));
+        // The marks of the erased progress are gone too.
+        Assert.DoesNotContain('1', RouteFixture.Active(f.OkA) + RouteFixture.Active(f.OkP));
     }
 
     [Theory]
@@ -326,9 +328,10 @@ public class RouteMapTests
         var f = StoredAt(nivel, superado);
         Assert.Equal((n, sup), (f.Map.nivelActual, f.Map.numNivelSuperado));
         Assert.Equal("NivelActual", f.A[n].CurrentState);
-        bool Warned(string text) => f.World.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Text.Contains(text));
-        Assert.Equal(nivel != n, Warned($"NivelActual {nivel} "));
-        Assert.Equal(superado != sup, Warned($"NumNivelSuperado {superado} "));
+        // Once per opening, though the layout runs twice.
+        int Warned(string text) => f.World.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains(text));
+        Assert.Equal(nivel != n ? 1 : 0, Warned($"NivelActual {nivel} "));
+        Assert.Equal(superado != sup ? 1 : 0, Warned($"NumNivelSuperado {superado} "));
         Assert.False(f.World.Log.HasErrors, string.Join("\n", f.World.Log.Entries));
         // Nothing stored is overwritten until the player steps.
         Assert.Equal((nivel, superado), (f.Stored("NivelActual"), f.Stored("NumNivelSuperado")));
@@ -435,7 +438,10 @@ public class RouteMapContentTests : IDisposable
 
         public Menu(string settingsFile)
         {
-            World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.AtPath(settingsFile), typeof(GameManager).Assembly);
+            var store = SettingsStore.AtPath(settingsFile);
+            // A language chosen already: the first-run language window would take the keyboard.
+            if (!store.HasKey("Idioma")) store.SetInt("Idioma", 1);
+            World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
             Assert.NotNull(World.Boot());
             // The menu scene places the map; until it does, place the template the same way.
             Panel = World.AllEntities().FirstOrDefault(e => e.Name == "RouteMapPanel")

@@ -4,11 +4,14 @@ using Xunit;
 
 namespace Lanes.Game.Tests;
 
-/// "N1 2P" added beside the menu scene by the route map, for level 1 with two players.
+/// Level 1 added beside the menu scene by the route map: "N1 1P" for one player, "N1 2P"
+/// for two.
 public class RunnerFromMenuTests
 {
-    [Fact]
-    public void Level_1_for_two_players_from_the_route_map_starts_and_releases_its_runners()
+    [Theory]
+    [InlineData(false, "N1 1P", "Controles1P", "Controles2P")]
+    [InlineData(true, "N1 2P", "Controles2P", "Controles1P")]
+    public void Level_1_from_the_route_map_starts_and_releases_its_runners(bool twoPlayers, string scene, string panel, string otherPanel)
     {
         var settings = SettingsStore.InMemory();
         settings.SetInt("NumNivelSuperado", 0);
@@ -18,16 +21,21 @@ public class RunnerFromMenuTests
         world.Run(30);
         world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
         world.Run(60);
-        // Level 1 with two players, chosen on the route map.
+        // Level 1 in the mode chosen on the route map.
         var route = RutaNivelesCont.Instance!;
         Assert.Equal(1, route.nivelActual);
-        route.DosJugadores();
+        if (twoPlayers) route.DosJugadores(); else route.UnJugador();
         route.Jugar();
-        for (int i = 0; i < 120 && world.Scenes.GetLoaded("N1 2P") == null; i++) world.Step(1f / 60f);
-        Assert.NotNull(world.Scenes.GetLoaded("N1 2P"));
+        for (int i = 0; i < 120 && world.Scenes.GetLoaded(scene) == null; i++) world.Step(1f / 60f);
+        Assert.NotNull(world.Scenes.GetLoaded(scene));
+        // The controls panel of the mode chosen.
+        var mandos = world.FindByName("Mandos")!;
+        Assert.True(mandos.FindChild(panel)!.ActiveSelf);
+        Assert.False(mandos.FindChild(otherPanel)!.ActiveSelf);
         Assert.Equal("Menu", world.Scenes.ActiveScene!.Name);
         var p1 = world.FindByName("Player1N2")!.GetComponent<MovP1N2>()!;
         var p2 = world.FindByName("Player2N2")!.GetComponent<MovP2N2>()!;
+        TutorialSteps.Skip(world);
         for (int i = 0; i < 600 && !(p1.puedoEmpezar && p2.paradaInicial); i++) world.Step(1f / 60f);
         Assert.True(p1.puedoEmpezar && p2.paradaInicial);
         world.Input.PressKey(Key.D);

@@ -6,8 +6,10 @@ using Xunit;
 
 namespace Lanes.Game.Tests;
 
-/// The level "N1 2P" loaded from the real content, on its own, stepped headless at 60
-/// frames a second, with keys pressed as a player would.
+/// A level of level 1 ("N1 2P" unless a test names "N1 1P") loaded from the real content,
+/// on its own, stepped headless at 60 frames a second, with keys pressed and on-screen
+/// buttons touched as a player would. Its opening tutorial is switched off before the
+/// first frame unless a test asks for it, so the runners start at once.
 public sealed class RunnerLevel
 {
     public const string Scene = "N1 2P";
@@ -19,11 +21,12 @@ public sealed class RunnerLevel
     public readonly PlayerSaludN2 H1;
     public readonly P2SaludN2 H2;
 
-    public RunnerLevel()
+    public RunnerLevel(bool tutorial = false, SettingsStore? settings = null, string scene = Scene)
     {
-        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), GameAssembly);
-        var scene = World.Scenes.LoadNow(Scene, LoadMode.Replace);
-        Assert.True(scene != null, string.Join("\n", World.Log.Entries));
+        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), GameAssembly);
+        var loaded = World.Boot(scene);
+        Assert.True(loaded != null, string.Join("\n", World.Log.Entries));
+        if (!tutorial) World.FindByName(TutorialSteps.Root)?.SetActive(false);
         P1 = Find("Player1N2").GetComponent<MovP1N2>()!;
         P2 = Find("Player2N2").GetComponent<MovP2N2>()!;
         H1 = Find("RobotinP1NN2").GetComponent<PlayerSaludN2>()!;
@@ -91,6 +94,19 @@ public sealed class RunnerLevel
         World.Destroy(probe);
         for (int i = 0; i < 600 && robot.recibeDaño; i++) Frames(1);
     }
+
+    /// Where a player touches an on-screen control: the middle of its rectangle at the last
+    /// frame's layout, in window pixels from the lower-left corner.
+    public Vector2 ScreenPointOf(string name)
+    {
+        var r = World.Ui().RectOf(Find(name));
+        Assert.True(r.Width < ReferenceScreen.Width, $"{name} was not laid out in the last frame");
+        return UiSystem.ReferenceToScreen(r.Center, World.Input.ScreenWidth, World.Input.ScreenHeight);
+    }
+
+    public void TouchDown(string button) { World.Input.QueuePointer(ScreenPointOf(button), true); Frames(1); }
+    public void TouchUp(string button) { World.Input.QueuePointer(ScreenPointOf(button), false); Frames(1); }
+    public void TouchTap(string button) { TouchDown(button); TouchUp(button); }
 
     public IEnumerable<string> Errors => World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 }

@@ -178,3 +178,30 @@ public class RunnerMotionTests
         Assert.Equal(1, level.P1.numSaltosP1);
     }
 }
+
+public class RunnerKeysWhilePausedTests
+{
+    [Fact]
+    public void While_the_game_is_paused_the_runners_keys_do_nothing()
+    {
+        var level = new RunnerLevel();
+        var gm = new Entity(level.World.Scenes.ActiveScene!, "GameManager").AddComponent<GameManager>();
+        level.Released();
+        level.Seconds(0.5f);
+        int flips = level.P1.numSaltosP1;
+        float gravity = level.P1.GetComponent<Body>()!.gravityScale;
+
+        gm.UpdateState(GameManager.GameState.PAUSED);
+        level.Tap(Key.W);
+        level.Tap(Key.O);
+        Assert.Equal(flips, level.P1.numSaltosP1);
+        Assert.Equal(gravity, level.P1.GetComponent<Body>()!.gravityScale);
+        gm.UpdateState(GameManager.GameState.RUNNING);
+        level.Seconds(0.5f);
+        Assert.Equal(flips, level.P1.numSaltosP1);
+        Assert.False(level.P1.iniciarGiro);
+
+        level.Tap(Key.W);
+        Assert.Equal(flips + 1, level.P1.numSaltosP1);
+    }
+}

@@ -38,11 +38,7 @@ public class RunnerStartTests
         var level = new RunnerLevel();
         level.ToStartLine();
         level.Tap(key);
-        foreach (RunnerMoverN2 m in new RunnerMoverN2[] { level.P1, level.P2 })
-        {
-            Assert.False(m.cancelarCorrer || m.cancelarSalto || m.bloqueoBotones);
-            Assert.True(m.iniciarCronometro);
-        }
+        BothReleased(level);
         Assert.False(level.P1.esperaInicialP1 || level.P2.esperaInicialP2);
         // The press released; it neither flipped nor ran fast.
         Assert.Equal(0, level.P1.numSaltosP1);
@@ -57,6 +53,15 @@ public class RunnerStartTests
         Assert.False(level.Find("HUD").FindChild("TxtEstasPreparado")!.ActiveSelf);
         Assert.False(level.Find("HUD").FindChild("MascaraInicialP1")!.ActiveSelf);
         Assert.False(level.Find("HUD").FindChild("MascaraInicialP2")!.ActiveSelf);
+    }
+
+    static void BothReleased(RunnerLevel level)
+    {
+        foreach (RunnerMoverN2 m in new RunnerMoverN2[] { level.P1, level.P2 })
+        {
+            Assert.False(m.cancelarCorrer || m.cancelarSalto || m.bloqueoBotones);
+            Assert.True(m.iniciarCronometro);
+        }
     }
 
     [Fact]
@@ -86,16 +91,29 @@ public class RunnerStartTests
         Assert.True(early.P1.cancelarCorrer && early.P2.cancelarCorrer);
     }
 
-    [Fact]
-    public void Runner_2_releases_both_without_looking_at_runner_1s_line_once_unlocked()
+    [Theory]
+    [InlineData(Key.O)]
+    [InlineData(Key.K)]
+    public void Runner_2s_first_press_releases_both_once_its_button_controller_has_unlocked_it(Key key)
     {
         var level = new RunnerLevel();
         level.ToStartLine();
-        // At its line runner 2 locks its own controls; its button controller unlocks them.
-        Assert.True(level.P2.bloqueoBotones);
-        level.Tap(Key.K);
-        Assert.True(level.P2.cancelarCorrer);
-        level.P2.bloqueoBotones = false;
+        // At its line runner 2 locks its own controls; its button controller, after the mover
+        // on the runner's object, unlocks them again at the same zone.
+        Assert.False(level.P2.bloqueoBotones);
+        level.Tap(key);
+        BothReleased(level);
+        Assert.Equal(0, level.P2.numSaltosP2);
+        level.Seconds(0.5f);
+        Assert.Equal(7f, level.P1.velocidad);
+        Assert.Equal(-7f, level.P2.velocidad);
+    }
+
+    [Fact]
+    public void Runner_2_releases_both_without_looking_at_runner_1s_line()
+    {
+        var level = new RunnerLevel();
+        level.ToStartLine();
         level.P1.paradaInicial = false;
         level.P2.BotonArrIzq();
         Assert.False(level.P1.cancelarCorrer || level.P2.cancelarCorrer);
@@ -115,8 +133,7 @@ public class RunnerStartTests
         // The dead runner's keys do nothing any more.
         level.Tap(Key.D);
         Assert.True(level.P2.cancelarCorrer);
-        // Runner 2's own press (once its controls are unlocked) releases it alone.
-        level.P2.bloqueoBotones = false;
+        // Runner 2's own press releases it alone.
         level.Tap(Key.K);
         Assert.False(level.P2.cancelarCorrer);
         Assert.True(level.P2.iniciarCronometro);

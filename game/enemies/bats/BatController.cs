@@ -13,12 +13,12 @@ public class BatController : BatFlight
     // The gravity the bat was made with, given back to a reused bat.
     float flightGravity;
 
-    protected override BatHealth? Health => batSaludGO;
+    // Looked up when first needed: the health may come after the controller on the object.
+    protected override BatHealth? Health => batSaludGO ??= GetComponent<BatSalud>();
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        batSaludGO ??= GetComponent<BatSalud>();
         if (rb != null) flightGravity = rb.gravityScale;
     }
 

@@ -7,13 +7,8 @@ public class BatControllerN0 : BatFlightLevels
 {
     public BatSaludN0? batSaludN0GO;
 
-    protected override BatHealth? Health => batSaludN0GO;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        batSaludN0GO ??= GetComponent<BatSaludN0>();
-    }
+    // Looked up when first needed: the health may come after the controller on the object.
+    protected override BatHealth? Health => batSaludN0GO ??= GetComponent<BatSaludN0>();
 
     protected override void OnEnabled() => ClearDeath();
 

@@ -54,13 +54,8 @@ public class BatControllerN2 : BatFlightLevels
 {
     public BatSaludN2? batSaludN2GO;
 
-    protected override BatHealth? Health => batSaludN2GO;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        batSaludN2GO ??= GetComponent<BatSaludN2>();
-    }
+    // Looked up when first needed: the health may come after the controller on the object.
+    protected override BatHealth? Health => batSaludN2GO ??= GetComponent<BatSaludN2>();
 
     /// Animation event at the end of the death pose (the same name as the level-0 bat's).
     public void MantenerMuerteN0() => batMuertoM = true;

@@ -17,9 +17,7 @@ public class BatSalud : BatHealth
     public PlayerSalud2? playerSalud2GO;
     public BatController? controller;
 
-    protected override BatFlight? Flight => controller;
-
-    protected override void OnCreate() => controller = GetComponent<BatController>();
+    protected override BatFlight? Flight => controller ??= GetComponent<BatController>();
 
     protected override void OnFirstFrame()
     {

@@ -14,9 +14,7 @@ public class BatSaludN0 : BatHealth
     public PlayerSaludN0? playerSaludN0GO;
     public BatControllerN0? controller;
 
-    protected override BatFlight? Flight => controller;
-
-    protected override void OnCreate() => controller = GetComponent<BatControllerN0>();
+    protected override BatFlight? Flight => controller ??= GetComponent<BatControllerN0>();
 
     protected override void OnFirstFrame() => playerSaludN0GO = FindByName(Robot)?.GetComponent<PlayerSaludN0>();
 

@@ -19,9 +19,7 @@ public class BatSaludN2 : BatHealth
     public P2SaludN2? p2SaludN2GO;
     public BatControllerN2? controller;
 
-    protected override BatFlight? Flight => controller;
-
-    protected override void OnCreate() => controller = GetComponent<BatControllerN2>();
+    protected override BatFlight? Flight => controller ??= GetComponent<BatControllerN2>();
 
     protected override void OnFirstFrame()
     {

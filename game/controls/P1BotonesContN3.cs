@@ -1,0 +1,96 @@
+using System.Collections;
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// Runner 1's controller for the levels that load whatever the mode: it reads the mode
+/// from the route map at each use and chooses the control set of that mode 0.4 s after
+/// the start. One-player mode uses the first button set for runner 1, two-player mode the
+/// second set's lower pair.
+public class P1BotonesContN3 : Runner1ButtonController
+{
+    [FindsObject] static readonly string[] Lookups =
+        { Controls1P, Controls2P, AbIzq, ArIzq, AbDer, ArDer, AbIzqP2, ArIzqP2, AbDerP2, ArDerP2, Dialog, BatteryP1, BatteryP2 };
+    [WritesParameter(On = nameof(animFondoAzul))] const string FadeA = Fade;
+    [WritesParameter(On = nameof(animFondoAzul2))] const string FadeB = Fade;
+
+    public Entity? controles1PGO;
+    public Entity? controles2PGO;
+    public Entity? botonAbIzqGO;
+    public Entity? botonArrIzqGO;
+    public Entity? botonAbDerGO;
+    public Entity? botonArrDerGO;
+    public Entity? botonAbIzqGOP2;
+    public Entity? botonArrIzqGOP2;
+    public Entity? botonAbDerGOP2;
+    public Entity? botonArrDerGOP2;
+    public Entity? pilaP1GO;
+    public Entity? pilaP2GO;
+    public Entity? bPausaGO;
+    public AnimationMachine? animFondoAzul;
+    public AnimationMachine? animFondoAzul2;
+
+    protected override void LookUp()
+    {
+        controles1PGO = Find(Controls1P);
+        controles2PGO = Find(Controls2P);
+        botonAbIzqGO = Find(AbIzq);
+        botonArrIzqGO = Find(ArIzq);
+        botonAbDerGO = Find(AbDer);
+        botonArrDerGO = Find(ArDer);
+        botonAbIzqGOP2 = Find(AbIzqP2);
+        botonArrIzqGOP2 = Find(ArIzqP2);
+        botonAbDerGOP2 = Find(AbDerP2);
+        botonArrDerGOP2 = Find(ArDerP2);
+        bDialogoGO = Find(Dialog);
+        pilaP1GO = Find(BatteryP1);
+        pilaP2GO = Find(BatteryP2);
+        FindMover();
+    }
+
+    protected override void HideAtOnce() => Hide(bPausaGO);
+
+    protected override IEnumerator FirstHide()
+    {
+        yield return new WaitSeconds(0.1f);
+        Hide(pilaP1GO);
+        Hide(pilaP2GO);
+        Hide(botonAbIzqGO);
+        Hide(botonArrIzqGO);
+        Hide(botonAbDerGO);
+        Hide(botonArrDerGO);
+        Hide(botonAbIzqGOP2);
+        Hide(botonArrIzqGOP2);
+        Hide(botonAbDerGOP2);
+        Hide(botonArrDerGOP2);
+        Hide(bPausaGO);
+        yield return new WaitSeconds(0.3f);
+        var (one, two) = RouteMode.Read(this);
+        if (one) { Show(controles1PGO); Hide(controles2PGO); }
+        if (two) { Hide(controles1PGO); Show(controles2PGO); }
+    }
+
+    protected override void Approach() => ApproachShowingGauges(botonAbIzqGO, botonAbDerGO, bPausaGO, pilaP1GO, pilaP2GO);
+
+    protected override void StartStop()
+    {
+        Hide(bDialogoGO);
+        StartFlag();
+        var (one, two) = RouteMode.Read(this);
+        if (one) { Show(botonAbIzqGO); Show(botonArrIzqGO); }
+        if (two) { Show(botonAbIzqGOP2); Show(botonAbDerGOP2); }
+        Show(bPausaGO);
+        Show(pilaP1GO);
+        Show(pilaP2GO);
+        Unlock();
+        StartRoutine(BlueBackgrounds(animFondoAzul, animFondoAzul2));
+    }
+
+    protected override void End()
+    {
+        var (one, two) = RouteMode.Read(this);
+        EndByMode(one, two, botonAbIzqGO, botonArrIzqGO, botonAbIzqGOP2, botonAbDerGOP2);
+    }
+
+    protected override void Drop() => DropAndLock();
+}
