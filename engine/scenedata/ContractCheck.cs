@@ -258,7 +258,6 @@ public static class ContractCheck
             foreach (var f in World.SceneFields(c.GetType()))
                 foreach (var call in SceneCalls(f.GetValue(c)))
                 {
-                    if (call.TargetObject != null) continue;
                     if (call.Target == null) report.Add($"{where} ({c.GetType().Name}.{f.Name}): a scene call to \"{call.Method}\" has no target");
                     else if (call.Resolve() == null) report.Add($"{where} ({c.GetType().Name}.{f.Name}): {call.Target.GetType().Name} has no public method \"{call.Method}\" taking {call.Argument}");
                 }

@@ -233,12 +233,6 @@ static class FieldValues
         if (target == null || string.IsNullOrEmpty(method)) throw new SceneDataException("a call needs \"target\" and \"method\"");
         if (eventValue && arg != null) throw new SceneDataException("a call passes either \"arg\" or the event's value, not both");
         var e = ctx.Reader.ResolveObject(target, ctx.Holder, out var comp);
-        if (comp == null && method == nameof(Entity.SetActive))
-        {
-            if (arg is not { ValueKind: JsonValueKind.True or JsonValueKind.False } on)
-                throw new SceneDataException("\"SetActive\" on an object takes \"arg\": true or false");
-            return new SceneCall { TargetObject = e, Method = method, Argument = CallArgument.Bool, BoolValue = on.GetBoolean() };
-        }
         if (comp == null)
         {
             var all = e.Components.Where(c => !c.IsDestroyed).ToList();

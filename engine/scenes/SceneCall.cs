@@ -6,14 +6,11 @@ namespace Lanes.Engine;
 public enum CallArgument { None, Int, Float, Text, Bool, Object, Dynamic }
 
 /// A call bound in the scene data: a public method of a target component, with no
-/// argument, a constant one, or the event's own value (a slider's value); or an object
-/// switched on or off ("SetActive" with true or false on a path without a component).
+/// argument, a constant one, or the event's own value (a slider's value).
 [Serializable]
 public sealed class SceneCall
 {
     public Component? Target;
-    /// The object a "SetActive" call switches (when the call names no component).
-    public Entity? TargetObject;
     public string Method = "";
     public CallArgument Argument;
     public int IntValue;
@@ -23,10 +20,7 @@ public sealed class SceneCall
     public EngineObject? ObjectValue;
 
     /// Finds the method the call names (a public instance method with a fitting parameter).
-    public MethodInfo? Resolve() =>
-        TargetObject != null ? (Method == nameof(Entity.SetActive) && Argument == CallArgument.Bool ? SetActiveMethod : null)
-        : Target == null ? null : ResolveOn(Target.GetType(), Method, Argument);
-    static readonly MethodInfo SetActiveMethod = typeof(Entity).GetMethod(nameof(Entity.SetActive))!;
+    public MethodInfo? Resolve() => Target == null ? null : ResolveOn(Target.GetType(), Method, Argument);
 
     public static MethodInfo? ResolveOn(Type type, string method, CallArgument arg)
     {
@@ -52,11 +46,6 @@ public sealed class SceneCall
     /// Calls it; `value` is the event's own value for a Dynamic argument. Failures are logged.
     public void Invoke(World world, float value = 0f)
     {
-        if (TargetObject != null)
-        {
-            if (TargetObject.Scene.IsLive && !TargetObject.IsDestroyed && Resolve() != null) TargetObject.SetActive(BoolValue);
-            return;
-        }
         if (Target == null) { world.Log.Warning($"Scene call to '{Method}' has no target"); return; }
         // A target in a scene that is not live does nothing; an inactive one is still called.
         if (!Target.Entity.Scene.IsLive) return;
@@ -86,7 +75,7 @@ public sealed class SceneCall
         });
     }
 
-    public override string ToString() => TargetObject != null ? $"{TargetObject.Name}.{Method}({BoolValue})" : $"{Target?.GetType().Name}.{Method}({Argument})";
+    public override string ToString() => $"{Target?.GetType().Name}.{Method}({Argument})";
 }
 
 /// An event that scene data binds calls to and code adds listeners to. Scene calls run

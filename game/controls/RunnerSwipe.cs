@@ -68,6 +68,10 @@ public abstract class RunnerSwipe : Component
         }
     }
 
-    // Switching the runner off ends the samples under way, as it ends routines.
-    protected override void OnDisabled() => samples.Clear();
+    // Switching the runner's object off ends the samples under way, as it ends routines
+    // (switching only this component off leaves them running).
+    protected override void OnDisabled()
+    {
+        if (!Entity.ActiveInHierarchy) samples.Clear();
+    }
 }

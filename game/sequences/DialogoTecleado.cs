@@ -43,15 +43,24 @@ public abstract class DialogoTecleado : Component
     protected override void OnFirstFrame() => TakeTexts();
 
     /// All reads before the first write: the name, then every phrase in slot order; then
-    /// the same labels emptied in the same order.
+    /// the same labels emptied in the same order. A label that carries a text key has
+    /// shown the chosen language's text by now; from here on the box alone writes it, so
+    /// its key is let go (a later change of language must not refill an emptied label).
     void TakeTexts()
     {
         var f = Fields;
         if (HasName) f.NameCache!.SetValue(this, f.NameLabel!.GetValue(this) is UiText n ? n.text : null);
         foreach (var s in f.Slots) s.Cache.SetValue(this, s.Label.GetValue(this) is UiText t ? t.text : null);
-        if (HasName) Clear(f.NameLabel!);
-        foreach (var s in f.Slots) Clear(s.Label);
+        if (HasName) Take(f.NameLabel!);
+        foreach (var s in f.Slots) Take(s.Label);
         cached = true;
+    }
+
+    void Take(FieldInfo label)
+    {
+        if (label.GetValue(this) is not UiText t) return;
+        if (t.GetComponent<LocalizedText>() is { } key) key.Enabled = false;
+        t.text = "";
     }
 
     // ---------------------------------------------------------------- operations

@@ -2,7 +2,8 @@ using Lanes.Engine;
 
 namespace Lanes.Game;
 
-/// Hands its dialogue to the scene's dialog manager; bound in the scene to a button.
+/// Hands its dialogue to the scene's dialog manager; bound in the scene to a button. A
+/// name or sentence that is a text key of the chosen language is handed on as its text.
 public class DialogueTrigger : Component
 {
     public Dialogue? dialogue;
@@ -12,6 +13,11 @@ public class DialogueTrigger : Component
         var manager = FindComponent<DialogManager>();
         if (manager == null) { Log.Warning($"{Name}: no DialogManager in the loaded scenes"); return; }
         if (dialogue == null) { Log.Warning($"{Name}: the trigger has no dialogue"); return; }
-        manager.StartDialogue(dialogue);
+        var texts = World.Localization();
+        manager.StartDialogue(new Dialogue
+        {
+            name = texts.Get(dialogue.name, dialogue.name),
+            sentences = Array.ConvertAll(dialogue.sentences, s => texts.Get(s, s)),
+        });
     }
 }

@@ -37,6 +37,8 @@ public partial class GameManager : LevelSceneManager<GameManager>
             case GameState.RUNNING: Time.TimeScale = 1f; break;
             case GameState.PREGAME:
                 Time.TimeScale = 1f;
+                // Gone when a load by build index has replaced the menu scene.
+                if (PuedoMostrarAdsCont.Instance == null) Log.Warning("[GameManager] No advertisement gate is loaded; the menu scene was replaced");
                 PuedoMostrarAdsCont.Set(false);
                 break;
         }

@@ -17,6 +17,14 @@ public class MainMenu : Component
         if (gm != null) gm.OnGameStateChanged += HandleGameStateChanged;
     }
 
+    /// Destroyed with the menu scene by a replacing load: the state changes of the kept-alive
+    /// game manager must no longer reach it.
+    protected override void OnRemove()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null) gm.OnGameStateChanged -= HandleGameStateChanged;
+    }
+
     public void HandleGameStateChanged(GameManager.GameState current, GameManager.GameState previous)
     {
         if (current == GameManager.GameState.RUNNING && previous == GameManager.GameState.PREGAME) FadeOut();

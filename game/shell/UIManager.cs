@@ -22,6 +22,16 @@ public class UIManager : Singleton<UIManager>
         if (_mainMenu != null) _mainMenu.OnMainMenuFadecomplete += HandleMainMenuFadeComplete;
     }
 
+    /// A load that replaces the menu scene destroys this manager while the kept-alive game
+    /// manager lives on: its state changes must no longer reach it.
+    protected override void OnRemove()
+    {
+        base.OnRemove();
+        var gm = GameManager.Instance;
+        if (gm != null) gm.OnGameStateChanged -= HandleGameStateChanged;
+        if (_mainMenu != null) _mainMenu.OnMainMenuFadecomplete -= HandleMainMenuFadeComplete;
+    }
+
     protected override void OnFrame()
     {
         var gm = GameManager.Instance;

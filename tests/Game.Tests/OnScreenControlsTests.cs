@@ -86,6 +86,22 @@ public class OnScreenControlsTests
         Assert.Empty(level.Errors);
     }
 
+    [Theory]
+    [InlineData("N1 1P")]
+    [InlineData("N1 2P")]
+    public void The_drop_zones_reach_a_runner_on_the_ceiling_and_pass_over_one_on_the_floor(string scene)
+    {
+        var level = new RunnerLevel(scene: scene);
+        foreach (var (runner, zone, floor) in new[] { (level.P1, "BajarPlayerP1", 0f), ((RunnerMoverN2)level.P2, "BajarPlayerP2", 10f) })
+        {
+            var box = Control(level, zone).GetComponent<BoxCollider>()!.Bounds;
+            float radius = runner.GetComponent<CircleCollider>()!.radius;
+            // Body spans on the floor and under the ceiling (the lane is 1.6 high).
+            Assert.True(box.Min.Y > floor + 2 * radius, $"{zone} reaches a runner on the floor");
+            Assert.True(box.Min.Y < floor + 1.6f && box.Max.Y > floor + 1.6f - 2 * radius, $"{zone} misses a runner on the ceiling");
+        }
+    }
+
     [Fact]
     public void The_lower_bar_goes_after_1_s_and_comes_back_when_runner_1_enters_its_zone()
     {

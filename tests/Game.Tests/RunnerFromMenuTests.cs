@@ -38,12 +38,21 @@ public class RunnerFromMenuTests
         TutorialSteps.Skip(world);
         for (int i = 0; i < 600 && !(p1.puedoEmpezar && p2.paradaInicial); i++) world.Step(1f / 60f);
         Assert.True(p1.puedoEmpezar && p2.paradaInicial);
+        // Past the tutorial that hid the runners, each runner's buttons have come at its stop.
+        world.Run(2);
+        foreach (var shown in new[] { "BAbIzq", "BArIzq", "BAbDer", "BArDer", "BPausa", "PilaP1", "PilaP2" })
+            Assert.True(world.FindByName(shown) != null, shown);
+        Assert.Null(world.FindByName("BDialogo"));
         world.Input.PressKey(Key.D);
         world.Input.ReleaseKey(Key.D);
         world.Run(60);
         Assert.Equal(7f, p1.velocidad);
         Assert.Equal(-7f, p2.velocidad);
         Assert.Equal(GameManager.GameState.RUNNING, GameManager.Instance!.CurrentGameState);
+        // The on-screen pause button pauses the level.
+        world.FindByName("BPausa")!.GetComponent<UiButton>()!.Click();
+        world.Run(1);
+        Assert.Equal(GameManager.GameState.PAUSED, GameManager.Instance!.CurrentGameState);
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

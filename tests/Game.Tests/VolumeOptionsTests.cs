@@ -166,3 +166,59 @@ public class VolumeOptionsTests
         Assert.Equal(20 * MathF.Log10(0.25f), next.Db("musicVol"), 2);
     }
 }
+
+/// The options as the menu scene wires them: the options panel's rows and their copies
+/// on the pause panel.
+public class VolumeOptionsSceneTests
+{
+    [Fact]
+    public void The_pause_copy_and_the_options_panel_move_together_and_their_pictures_follow_off_and_on()
+    {
+        var store = SettingsStore.InMemory();
+        store.SetInt("Idioma", 1);
+        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
+        w.Boot();
+        w.Step(1f / 60f);
+        Entity Find(string path) => w.AllEntities().First(e => e.Path.EndsWith(path, StringComparison.Ordinal));
+        UiButton Button(string path) => Find(path).GetComponent<UiButton>()!;
+        var options = Find("Options/Box/Music/Slider").GetComponent<UiSlider>()!;
+        var pause = Find("PausePanel/Volumen/Music/Slider").GetComponent<UiSlider>()!;
+
+        Button("PausePanel/Volumen/Music/Plus").Click();
+        Assert.Equal(0.6f, options.value, 4);
+        Assert.Equal(0.6f, pause.value, 4);
+        Assert.Equal(0.6f, store.GetFloat("MusicaVol", 0), 4);
+
+        Button("Options/Box/Sfx/On").Click();
+        foreach (var copy in new[] { "Options/Box/Sfx", "PausePanel/Volumen/Sfx" })
+        {
+            Assert.False(Find(copy + "/On").ActiveSelf);
+            Assert.True(Find(copy + "/Off").ActiveSelf);
+            Assert.False(Find(copy + "/Slider/Fill").ActiveSelf);
+        }
+        w.Audio().Mixer.GetFloat("sfxVol", out var off);
+        Assert.Equal(-80f, off);
+
+        Button("PausePanel/Volumen/Sfx/Off").Click();
+        foreach (var copy in new[] { "Options/Box/Sfx", "PausePanel/Volumen/Sfx" })
+        {
+            Assert.True(Find(copy + "/On").ActiveSelf);
+            Assert.False(Find(copy + "/Off").ActiveSelf);
+        }
+        w.Audio().Mixer.GetFloat("sfxVol", out var on);
+        Assert.Equal(-2.5f, on, 2);
+
+        // Restore after an off: the mixer and every copy's picture show the sound on.
+        Button("Options/Box/Music/On").Click();
+        Button("Options/Box/Restaurar").Click();
+        foreach (var copy in new[] { "Options/Box/Music", "PausePanel/Volumen/Music" })
+        {
+            Assert.True(Find(copy + "/On").ActiveSelf);
+            Assert.False(Find(copy + "/Off").ActiveSelf);
+            Assert.True(Find(copy + "/Slider/Fill").ActiveSelf);
+        }
+        w.Audio().Mixer.GetFloat("musicVol", out var restored);
+        Assert.Equal(-6.02f, restored, 2);
+        Assert.False(w.Log.HasErrors, string.Join("\n", w.Log.Entries.Select(Log.Format)));
+    }
+}
