@@ -17,7 +17,7 @@ static class Program
     /// it when this variable is set, and so does the bare program below).
     const string FirstFrameMark = "LANES_FIRST_FRAME_MARK";
 
-    static int frames = 1200, warmup = 300, runs = 5;
+    static int frames = 1800, warmup = 600, runs = 5;
     static readonly List<string> scenes = new();
 
     static int Main(string[] args)
@@ -80,7 +80,13 @@ static class Program
 
     static void Play(World world, int frame)
     {
-        if (frame == 30) { world.Input.QueueKey(Key.D, true); world.Input.QueueKey(Key.K, true); }
+        // Past the level's opening talk (Q held skips it), then off they go.
+        if (frame == 5) world.Input.QueueKey(Key.Q, true);
+        if (frame == 150) world.Input.QueueKey(Key.Q, false);
+        // A press once "Ready?" shows lets the runners go; runner 1 then runs fast.
+        if (frame == 160 || frame == 420) world.Input.QueueKey(Key.D, true);
+        if (frame == 400) world.Input.QueueKey(Key.D, false);
+        if (frame < 450) return;
         if (frame % 150 == 100) { world.Input.QueueKey(Key.W, true); world.Input.QueueKey(Key.O, true); }
         if (frame % 150 == 103) { world.Input.QueueKey(Key.W, false); world.Input.QueueKey(Key.O, false); }
     }

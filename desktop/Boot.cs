@@ -13,7 +13,7 @@ static class Boot
     {
         var early = new Log();
         var settings = SettingsStore.AtPath(Path.Combine(SettingsStore.DefaultFolder(), "settings.json"), early);
-        var world = ContentBoot.CreateWorld(ContentFolder, settings, typeof(Lanes.Game.AudioManager).Assembly);
+        var world = ContentBoot.CreateWorld(ContentFolder, settings, soundsInBackground: true, typeof(Lanes.Game.AudioManager).Assembly);
         // What the content boot logged before the console was attached is shown too.
         foreach (var e in world.Log.Entries) Console.Error.WriteLine(Log.Format(e));
         world.Log.Sink = e => Console.Error.WriteLine(Log.Format(e));

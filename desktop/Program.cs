@@ -39,12 +39,17 @@ static class Program
             return 1;
         }
 
+        // The first scene loads on another thread while the window opens: the two take about
+        // as long, and the engine needs no window. The world is the loop's again once it is in.
+        var booting = Task.Run(() => Boot.Start(world, options));
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!IsWindowReady())
         {
             log.Error("window: the window could not be opened (no display?)");
+            booting.Wait();
+            world.MakeCurrent();
             world.Shutdown();
             return 1;
         }
@@ -61,7 +66,8 @@ static class Program
         // so a script's frame numbers mean the same thing in both.
         bool fixedStep = options.Frames != null || script != null;
 
-        var notLoaded = Boot.Start(world, options);
+        var notLoaded = booting.GetAwaiter().GetResult();
+        world.MakeCurrent();
         renderer.Upload(world.Sprites);
 
         // Ctrl+C or a polite kill ends the loop like the close button, so settings are flushed.

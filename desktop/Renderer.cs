@@ -19,7 +19,8 @@ sealed class Renderer : IDisposable
     readonly Font[] fonts;
     bool OwnFont => fonts.Length > 0;
     // One texture per sprite object; a sprite replaced under the same name gets its own.
-    readonly Dictionary<Sprite, (Texture2D texture, long used)> textures = new(ReferenceEqualityComparer.Instance);
+    sealed class Uploaded { public Texture2D Texture; public long Used; }
+    readonly Dictionary<Sprite, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
     long frameNo;
     /// Textures of sprites made at run time (not in the library) that go unused this many
     /// frames are let go, so a game that makes images as it plays does not fill the card.
@@ -36,7 +37,9 @@ sealed class Renderer : IDisposable
     readonly List<string> lines = new();
 
     /// Reference pixels per sprite pixel for frames drawn as nine-slices.
-    const float FramePixel = 4f;
+    const float FrameReferencePixel = 4f;
+    /// Window pixels per sprite pixel of a nine-slice at interface scale k: whole pixels.
+    static float FramePixel(float k) => MathF.Max(1f, MathF.Round(FrameReferencePixel * k));
 
     public Renderer(Log log)
     {
@@ -55,8 +58,8 @@ sealed class Renderer : IDisposable
         if (s == null || s.Width <= 0 || s.Height <= 0 || s.Pixels.Length != s.Width * s.Height) return null;
         if (textures.TryGetValue(s, out var known))
         {
-            textures[s] = (known.texture, frameNo);
-            return known.texture;
+            known.Used = frameNo;
+            return known.Texture;
         }
         Texture2D t;
         var bytes = new byte[s.Width * s.Height * 4];
@@ -72,7 +75,7 @@ sealed class Renderer : IDisposable
         }
         SetTextureFilter(t, TextureFilter.Point);
         SetTextureWrap(t, TextureWrap.Clamp);
-        textures[s] = (t, frameNo);
+        textures[s] = new Uploaded { Texture = t, Used = frameNo };
         return t;
     }
 
@@ -92,26 +95,35 @@ sealed class Renderer : IDisposable
 
     void DrawView(CameraDrawing view, int sw, int sh)
     {
-        var vp = view.Viewport;
-        float vx = Math.Clamp(vp.X, 0, 1) * sw, vw = Math.Clamp(vp.Width, 0, 1 - Math.Clamp(vp.X, 0, 1)) * sw;
-        float vyBottom = Math.Clamp(vp.Y, 0, 1), vh = Math.Clamp(vp.Height, 0, 1 - vyBottom) * sh;
-        float vy = sh - vyBottom * sh - vh;          // top edge in window pixels
-        if (vw < 1 || vh < 1 || view.OrthographicSize <= 0) return;
-
-        int ix = (int)MathF.Round(vx), iy = (int)MathF.Round(vy), iw = (int)MathF.Round(vw), ih = (int)MathF.Round(vh);
+        // In the letterbox the interface uses, at a whole number of window pixels per art
+        // pixel (the same placement the camera reports to the game).
+        var place = ScreenLayout.Place(view.Viewport, view.OrthographicSize, sw, sh);
+        if (place.Width < 1 || place.Height < 1 || view.OrthographicSize <= 0) return;
+        int ix = place.X, iy = place.Y, iw = place.Width, ih = place.Height;
+        float vw = iw;
         BeginScissorMode(ix, iy, iw, ih);
         DrawRectangle(ix, iy, iw, ih, C(view.ClearColor));
 
-        float ppu = vh / (2f * view.OrthographicSize);   // window pixels per world unit
-        var centre = new Vector2(vx + vw / 2f, vy + vh / 2f);
-        Vector2 ToScreen(Vector3 w) => new(centre.X + (w.X - view.Center.X) * ppu, centre.Y - (w.Y - view.Center.Y) * ppu);
+        float ppu = place.PixelsPerUnit;                 // window pixels per world unit
+        // The centre on a whole window pixel: every sprite then lands on the same pixel grid.
+        var centre = new Vector2(MathF.Round(ix + iw / 2f), MathF.Round(iy + ih / 2f));
+        var camera = new Vector2(MathF.Round(view.Center.X * ppu), MathF.Round(view.Center.Y * ppu));
+        Vector2 ToScreen(Vector3 w) => new(centre.X + w.X * ppu - camera.X, centre.Y - (w.Y * ppu - camera.Y));
 
-        worldSorted.Clear();
-        worldSorted.AddRange(view.Items);
-        byLayer.Sort(worldSorted);
+        // The engine's views come in drawing order; only layers (the demo's) need a sort.
+        var ordered = view.Items;
+        foreach (var it in view.Items)
+            if (it.SortingLayer != 0)
+            {
+                worldSorted.Clear();
+                worldSorted.AddRange(view.Items);
+                byLayer.Sort(worldSorted);
+                ordered = worldSorted;
+                break;
+            }
 
-        float halfW = vw / ppu / 2f + 1f, halfH = view.OrthographicSize + 1f;
-        foreach (var it in worldSorted)
+        float halfW = vw / ppu / 2f + 1f, halfH = place.HalfHeight + 1f;
+        foreach (var it in ordered)
         {
             var scale = it.Scale;
             var col = C(it.Color);
@@ -132,7 +144,13 @@ sealed class Renderer : IDisposable
                         // The pivot is from the lower-left corner; a mirrored sprite mirrors about it.
                         float px = fx ? 1f - s.Pivot.X : s.Pivot.X, py = fy ? 1f - s.Pivot.Y : s.Pivot.Y;
                         var origin = new Vector2(px * dw, (1f - py) * dh);
-                        DrawTexturePro(tex, src, new Rectangle(p.X, p.Y, dw, dh), origin, -it.Rotation, col);
+                        if (it.Rotation == 0f)
+                        {
+                            // The corner, not the pivot, on a whole pixel: art pixels stay whole.
+                            var corner = new Vector2(MathF.Round(p.X - origin.X), MathF.Round(p.Y - origin.Y));
+                            DrawTexturePro(tex, src, new Rectangle(corner.X, corner.Y, dw, dh), Vector2.Zero, 0f, col);
+                        }
+                        else DrawTexturePro(tex, src, new Rectangle(p.X, p.Y, dw, dh), origin, -it.Rotation, col);
                         break;
                     }
                 case WorldItemKind.Box:
@@ -178,23 +196,41 @@ sealed class Renderer : IDisposable
                     DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -it.Rotation, col);
                     break;
                 case UiItemKind.Image when it.Sprite != null && IsNineSlice(it.Sprite):
-                    DrawFrame(it.Sprite, r, FramePixel * k, col);
+                    DrawFrame(it.Sprite, r, FramePixel(k), col);
                     break;
                 case UiItemKind.Image:
                     if (TextureOf(it.Sprite) is { } tex)
-                        DrawTexturePro(tex, new Rectangle(0, 0, it.Sprite!.Width, it.Sprite.Height),
-                            new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -it.Rotation, col);
+                        DrawImage(tex, it.Sprite!, r, it.Rotation, col, backdrop: r.Width >= ReferenceScreen.Width * k - 1f);
                     else
                         DrawRectanglePro(new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -it.Rotation, col);
                     break;
                 case UiItemKind.Frame:
-                    DrawFrame(it.Sprite ?? plainFrame, r, FramePixel * k, col);
+                    DrawFrame(it.Sprite ?? plainFrame, r, FramePixel(k), col);
                     break;
                 case UiItemKind.Text:
                     DrawLabel(it, r, k, col);
                     break;
             }
         }
+    }
+
+    /// A canvas image at a whole number of window pixels per art pixel, with square
+    /// pixels: centred in its rectangle, or covering it (and clipped to it) when it is a
+    /// backdrop over the screen's whole width or the rectangle has another shape. A turned image is drawn as laid out.
+    void DrawImage(Texture2D tex, Sprite s, Rectangle r, float rotation, RColor col, bool backdrop)
+    {
+        var src = new Rectangle(0, 0, s.Width, s.Height);
+        if (rotation != 0f)
+        {
+            DrawTexturePro(tex, src, new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, col);
+            return;
+        }
+        var (scale, clip) = ScreenLayout.ImageScale(s.Width, s.Height, r.Width, r.Height, backdrop);
+        float w = s.Width * scale, h = s.Height * scale;
+        var dest = new Rectangle(MathF.Round(r.X + (r.Width - w) / 2f), MathF.Round(r.Y + (r.Height - h) / 2f), w, h);
+        if (clip) BeginScissorMode((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
+        DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, col);
+        if (clip) EndScissorMode();
     }
 
     /// A frame sprite drawn as a nine-slice: its corners keep their pixel size, its edges
@@ -231,17 +267,35 @@ sealed class Renderer : IDisposable
         var font = Fonts.For(fonts, size);
         float spacing = OwnFont ? 0f : size / 10f;
         float lineH = size * 1.2f;
-        Wrap(font, it.Text, size, spacing, r.Width);
-        float total = lines.Count * lineH - (lineH - size);
+        var laid = LaidOut(font, it.Text, size, spacing, r.Width);
+        float total = laid.Lines.Length * lineH - (lineH - size);
         int col3 = (int)it.Align % 3, row3 = (int)it.Align / 3;
         float y = row3 switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2f, _ => r.Y + r.Height - total };
-        foreach (var line in lines)
+        for (int i = 0; i < laid.Lines.Length; i++)
         {
-            float w = MeasureTextEx(font, line, size, spacing).X;
+            float w = laid.Widths[i];
             float x = col3 switch { 0 => r.X, 1 => r.X + (r.Width - w) / 2f, _ => r.X + r.Width - w };
-            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, col);
+            DrawTextEx(font, laid.Lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, col);
             y += lineH;
         }
+    }
+
+    // A label's lines and their widths, kept while its text, size and width stay the same,
+    // so a frame of unchanged labels measures and splits nothing.
+    sealed record Layout(string[] Lines, float[] Widths);
+    readonly Dictionary<(string text, uint font, float size, float spacing, float width), Layout> laidOut = new();
+    const int MaxLaidOut = 512;
+
+    Layout LaidOut(Font font, string text, float size, float spacing, float width)
+    {
+        var key = (text, font.Texture.Id, size, spacing, width);
+        if (laidOut.TryGetValue(key, out var known)) return known;
+        if (laidOut.Count >= MaxLaidOut) laidOut.Clear();   // texts that change every frame
+        Wrap(font, text, size, spacing, width);
+        var lineArray = lines.ToArray();
+        var widths = new float[lineArray.Length];
+        for (int i = 0; i < widths.Length; i++) widths[i] = MeasureTextEx(font, lineArray[i], size, spacing).X;
+        return laidOut[key] = new Layout(lineArray, widths);
     }
 
     /// Breaks text into lines at its newlines and, where a line is wider than the label,
@@ -298,17 +352,18 @@ sealed class Renderer : IDisposable
 
     void ReleaseIdle(SpriteLibrary library)
     {
-        foreach (var (sprite, (texture, used)) in textures.ToArray())
-            if (frameNo - used >= IdleFrames && library.Get(sprite.Name) != sprite)
+        // Removing from a dictionary does not disturb a walk over it.
+        foreach (var (sprite, up) in textures)
+            if (frameNo - up.Used >= IdleFrames && library.Get(sprite.Name) != sprite)
             {
-                UnloadTexture(texture);
+                UnloadTexture(up.Texture);
                 textures.Remove(sprite);
             }
     }
 
     public void Dispose()
     {
-        foreach (var (t, _) in textures.Values) UnloadTexture(t);
+        foreach (var up in textures.Values) UnloadTexture(up.Texture);
         textures.Clear();
         foreach (var f in fonts) UnloadFont(f);
     }

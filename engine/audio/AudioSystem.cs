@@ -39,6 +39,7 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
 
     public void EndOfFrame(float unscaledDeltaTime)
     {
+        Clips.ReportLate(world.Log);
         Mixer.Advance(unscaledDeltaTime);
         if (DeviceDriven) return;
         lock (Sync) AdvanceAll(unscaledDeltaTime, null, 0);
@@ -94,6 +95,8 @@ public sealed class AudioSystem : IEngineService, IAudioRenderer
     /// Plays a clip from `pos` (clip samples) for `seconds`; false once a clip that does not loop has ended.
     static bool Voice(SoundClip clip, ref double pos, bool loop, float pitch, float seconds, Span<float> output, int rate, float left, float right)
     {
+        // Not made yet (synthesised in the background): it waits at its start.
+        if (!clip.IsReady) return true;
         var data = clip.Samples;
         int n = data.Length;
         if (n == 0) return false;

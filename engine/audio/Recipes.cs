@@ -93,9 +93,23 @@ public sealed class ClipLibrary
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
     };
 
+    /// Done once every clip is made (at once unless they are made in the background).
+    public Task Ready { get; private set; } = Task.CompletedTask;
+    // Faults found by the background synthesis, logged on the game's thread.
+    readonly System.Collections.Concurrent.ConcurrentQueue<string> lateErrors = new();
+
+    /// Logs what the background synthesis found wrong since the last call.
+    public void ReportLate(Log log)
+    {
+        while (lateErrors.TryDequeue(out var e)) log.Error(e);
+    }
+
     /// Loads and synthesises every recipe. A broken file or recipe is logged and skipped;
-    /// the rest load.
-    public static ClipLibrary Load(string soundsDir, Log log)
+    /// the rest load. With `inBackground`, the clips are there at once and their sounds
+    /// are made on other threads (start-up shows the menu without waiting for 200 seconds
+    /// of audio); a recipe that turns out not to make a sound is then logged when found
+    /// and its clip stays silent.
+    public static ClipLibrary Load(string soundsDir, Log log, bool inBackground = false)
     {
         var lib = new ClipLibrary { log = log };
         if (!Directory.Exists(soundsDir))
@@ -135,22 +149,56 @@ public sealed class ClipLibrary
                 }
             }
         }
-        // Synthesis is the slow part of start-up; the recipes are independent. A recipe made
-        // once in this process is not made again (every test world loads the same sounds).
+        if (inBackground) return lib.MakeInBackground(pending);
+        // Synthesis is the slow part of start-up; the recipes are independent.
         var made = new (SoundClip? clip, string? error)[pending.Count];
-        Parallel.For(0, pending.Count, i =>
-        {
-            try
-            {
-                var key = JsonSerializer.Serialize(pending[i].recipe, Options);
-                if (madeBefore.TryGetValue(key, out var known)) { made[i] = (known, null); return; }
-                made[i] = Make(pending[i].recipe);
-                if (made[i].clip != null) madeBefore[key] = made[i].clip!;
-            }
-            catch (Exception ex) { made[i] = (null, ex.Message); }
-        });
+        Parallel.For(0, pending.Count, i => made[i] = MakeOnce(pending[i].recipe));
         for (int i = 0; i < pending.Count; i++) lib.Add(pending[i].recipe, pending[i].file, made[i]);
         return lib;
+    }
+
+    /// Makes a recipe, or takes it as made before in this process (every test world loads
+    /// the same sounds).
+    static (SoundClip? clip, string? error) MakeOnce(SoundRecipe recipe)
+    {
+        try
+        {
+            var key = JsonSerializer.Serialize(recipe, Options);
+            if (madeBefore.TryGetValue(key, out var known)) return (known, null);
+            var made = Make(recipe);
+            if (made.clip != null) madeBefore[key] = made.clip;
+            return made;
+        }
+        catch (Exception ex) { return (null, ex.Message); }
+    }
+
+    ClipLibrary MakeInBackground(List<(SoundRecipe recipe, string file)> pending)
+    {
+        var waiting = new List<(SoundRecipe recipe, string file, SoundClip clip)>();
+        foreach (var (r, file) in pending)
+        {
+            if (!Accepts(r, file)) continue;
+            var clip = new SoundClip(r.name, SampleRate, r.loop);
+            clips[r.name] = clip;
+            recipes[r.name] = r;
+            waiting.Add((r, file, clip));
+        }
+        // Two cores are left to the game, which is starting meanwhile.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
+        Ready = Task.Run(() => Parallel.ForEach(waiting, workers, w =>
+        {
+            var (made, error) = MakeOnce(w.recipe);
+            w.clip.Fill(made?.Samples ?? Array.Empty<float>());
+            if (made == null) lateErrors.Enqueue($"Sound '{w.recipe.name}' in '{w.file}' could not be made and stays silent: {error}");
+        }));
+        return this;
+    }
+
+    bool Accepts(SoundRecipe r, string from)
+    {
+        if (string.IsNullOrEmpty(r.name)) { log?.Error($"A sound in '{from}' has no name"); return false; }
+        if (clips.ContainsKey(r.name)) { log?.Warning($"Sound '{r.name}' in '{from}' is defined twice; the first is kept"); return false; }
+        return true;
     }
 
     /// Parses one recipe file's text (tools and tests).
@@ -162,8 +210,7 @@ public sealed class ClipLibrary
 
     bool Add(SoundRecipe r, string from, (SoundClip? clip, string? error)? made)
     {
-        if (string.IsNullOrEmpty(r.name)) { log?.Error($"A sound in '{from}' has no name"); return false; }
-        if (clips.ContainsKey(r.name)) { log?.Warning($"Sound '{r.name}' in '{from}' is defined twice; the first is kept"); return false; }
+        if (!Accepts(r, from)) return false;
         if (made == null)
         {
             try { made = Make(r); }

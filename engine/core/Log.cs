@@ -19,11 +19,15 @@ public sealed class Log
     public void Warning(string text) => Add(LogLevel.Warning, text);
     public void Error(string text) => Add(LogLevel.Error, text);
 
+    /// Safe from any thread (the window opens while the first scene loads on another).
     public void Add(LogLevel level, string text)
     {
         var e = new LogEntry(level, text ?? "", frame());
-        if (entries.Count >= Capacity) entries.RemoveRange(0, Capacity / 4);
-        entries.Add(e);
+        lock (entries)
+        {
+            if (entries.Count >= Capacity) entries.RemoveRange(0, Capacity / 4);
+            entries.Add(e);
+        }
         Sink?.Invoke(e);
     }
 
@@ -31,7 +35,7 @@ public sealed class Log
     public bool Contains(LogLevel level, string text) => entries.Exists(e => e.Level == level && e.Text == text);
     public int Count(string text) => entries.Count(e => e.Text == text);
     public bool HasErrors => entries.Exists(e => e.Level == LogLevel.Error);
-    public void Clear() => entries.Clear();
+    public void Clear() { lock (entries) entries.Clear(); }
 
     public static string Format(LogEntry e) => e.Level switch
     {

@@ -58,11 +58,12 @@ public sealed class RunOptions
         return o;
     }
 
-    /// Checks the scene name against the scenes the world can load; `ownScreens` are names
-    /// the runner shows by itself.
+    /// Checks the scene name against the build list; `ownScreens` are names the runner
+    /// shows by itself. A listed scene whose data is broken is no fault of the options:
+    /// it fails to load, and the runner says so.
     public void CheckScene(World world, params string[] ownScreens)
     {
-        if (Scene == null || Array.IndexOf(ownScreens, Scene) >= 0 || world.Scenes.Exists(Scene)) return;
+        if (Scene == null || Array.IndexOf(ownScreens, Scene) >= 0 || world.Scenes.BuildList.IndexOf(Scene.Normalize()) >= 0) return;
         var known = string.Join(", ", world.Scenes.BuildList.Names.Select(n => $"\"{n}\""));
         Problems.Add($"--scene: there is no scene '{Shown(Scene)}' (the build list has {known})");
     }

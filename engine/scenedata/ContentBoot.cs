@@ -10,7 +10,12 @@ public static class ContentBoot
     /// game's assemblies registered for component types and start hooks. The read-only
     /// data folder is the content folder; the persistent one is the settings file's folder
     /// (a folder under the temporary folder when the settings live in memory).
-    public static World CreateWorld(string contentDir, SettingsStore? settings, params Assembly[] gameAssemblies)
+    public static World CreateWorld(string contentDir, SettingsStore? settings, params Assembly[] gameAssemblies) =>
+        CreateWorld(contentDir, settings, false, gameAssemblies);
+
+    /// The same; with `soundsInBackground` the sounds are synthesised while the game starts
+    /// (the window does this, so its first frame does not wait for them).
+    public static World CreateWorld(string contentDir, SettingsStore? settings, bool soundsInBackground, params Assembly[] gameAssemblies)
     {
         var persistent = settings?.FilePath is { } f
             ? Path.GetDirectoryName(Path.GetFullPath(f))!
@@ -24,18 +29,18 @@ public static class ContentBoot
         var files = new SceneFiles(world, contentDir);
         world.Scenes.Source = files;
         world.Scenes.BuildList = files.BuildList;
-        AddSound(world, files, contentDir);
+        AddSound(world, files, contentDir, soundsInBackground);
         return world;
     }
 
     /// The synthesised clips and the mixer, made once here, and the names scene files use
     /// for them: "sound:Paso1" (a clip), "snapshot:Paused" (a mixer snapshot) and
     /// "mixer:Music" (a mixer group, the output of a source).
-    static void AddSound(World world, SceneFiles files, string contentDir)
+    static void AddSound(World world, SceneFiles files, string contentDir, bool inBackground)
     {
         var audio = world.Audio();
         var sounds = Path.Combine(contentDir, "sounds");
-        if (Directory.Exists(sounds)) audio.Clips = ClipLibrary.Load(sounds, world.Log);
+        if (Directory.Exists(sounds)) audio.Clips = ClipLibrary.Load(sounds, world.Log, inBackground);
         var mixerFile = Path.Combine(sounds, "mixer.json");
         if (File.Exists(mixerFile)) audio.Mixer = SoundMixer.Load(mixerFile, world.Log);
         // With their types, so data files (menu settings) name clips the same way.

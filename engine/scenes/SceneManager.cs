@@ -57,7 +57,7 @@ public sealed class SceneManager
     }
     public bool HasPendingOperations => queue.Count > 0 || pendingReplace != null;
 
-    public bool Exists(string name) => Source != null && Source.Exists(name);
+    bool Exists(string name) => Source != null && Source.Exists(name);
 
     /// Replacing load by build index; an index with no scene logs an error and does nothing.
     public void Load(int buildIndex)

@@ -103,12 +103,8 @@ public sealed class SettingsStore
                 var key = reader.GetString() ?? "";
                 reader.Read();
                 var entry = JsonElement.ParseValue(ref reader);
-                if (!seen.Add(key)) problems.Add($"'{Shown(key)}' appears more than once; the last one counts");
-                if (ReadEntry(key, entry) is { } problem)
-                {
-                    values.Remove(key);
-                    problems.Add($"'{Shown(key)}' dropped: {problem}");
-                }
+                if (!seen.Add(key)) problems.Add($"'{Shown(key)}' appears more than once; the last that reads well counts");
+                if (ReadEntry(key, entry) is { } problem) problems.Add($"'{Shown(key)}' dropped: {problem}");
             }
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or FormatException)

@@ -57,22 +57,16 @@ public class SliderSonidosCont : Component
     }
 
     // The sliders' value-change handlers, each bound to the slider it is named after.
-    public void SetMusicLevel() => MusicSlider(sliderMusica);
-    public void SetMusicLevelMPausa() => MusicSlider(sliderMusicaMPausa);
-    public void SetSfxLevel() => SfxSlider(sliderSFX);
-    public void SetSfxLevelMPausa() => SfxSlider(sliderSFXMPausa);
+    public void SetMusicLevel() => SliderMoved(music, ref volMusica, sliderMusica);
+    public void SetMusicLevelMPausa() => SliderMoved(music, ref volMusica, sliderMusicaMPausa);
+    public void SetSfxLevel() => SliderMoved(sfx, ref volSFX, sliderSFX);
+    public void SetSfxLevelMPausa() => SliderMoved(sfx, ref volSFX, sliderSFXMPausa);
 
-    void MusicSlider(UiSlider? s)
+    void SliderMoved(VolumeChannel ch, ref float volume, UiSlider? moved)
     {
-        if (s == null) return;
-        volMusica = s.value;
-        music.SliderMoved(s, volMusica, mixer, Settings);
-    }
-    void SfxSlider(UiSlider? s)
-    {
-        if (s == null) return;
-        volSFX = s.value;
-        sfx.SliderMoved(s, volSFX, mixer, Settings);
+        if (moved == null) return;
+        volume = moved.value;
+        ch.SliderMoved(moved, volume, mixer, Settings);
     }
 
     public void BSumaVolMusica() => StepVolume(music, ref volMusica, 1);

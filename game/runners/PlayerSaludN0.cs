@@ -11,4 +11,6 @@ public class PlayerSaludN0 : Component
     public bool invencible;
     public bool isDead;
     public float puntosVidaActual = 3f;
+    /// Hits taken in the current attempt.
+    public int numDañoRecibidoP1 = 0;
 }

@@ -244,6 +244,8 @@ public abstract class RunnerMoverN2 : Component
     /// A flip request, accepted while no flip is under way and the partner is alive.
     protected void RequestFlip(ref int flipCount)
     {
+        // Paused, the level's buttons and swipes do nothing, as its keys.
+        if (GameManager.Paused) return;
         if (puedoCambiarGravedad && !cancelarSalto && !PartnerDead)
         {
             botonCambioGravedad = true;
@@ -258,6 +260,7 @@ public abstract class RunnerMoverN2 : Component
     /// start line it releases both runners.
     protected void RunControl()
     {
+        if (GameManager.Paused) return;
         if (!cancelarCorrer) botonCorrer = true;
         else ReleaseByButton();
     }

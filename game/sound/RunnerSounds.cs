@@ -12,7 +12,19 @@ static class RunnerSounds
     public static void MainFadeIn(Component from, string name) =>
         Bank<AudioManager>(from, name)?.ReproducirGradualmenteClip(name);
 
+    public static void MainFadeOut(Component from, string name) =>
+        Bank<AudioManager>(from, name)?.PararGradualmenteClip(name);
+
     public static void Second(Component from, string name) => Bank<AudioManagerP2>(from, name)?.Play(name);
+
+    /// The level-0 bank, for its runner, finish and results.
+    public static void Level0(Component from, string name) => Bank<AudioManagerN0>(from, name)?.Play(name);
+
+    public static void Level0FadeIn(Component from, string name) =>
+        Bank<AudioManagerN0>(from, name)?.ReproducirGradualmenteClip(name);
+
+    public static void Level0FadeOut(Component from, string name) =>
+        Bank<AudioManagerN0>(from, name)?.PararGradualmenteClip(name);
 
     static T? Bank<T>(Component from, string name) where T : Component
     {

@@ -281,6 +281,42 @@ public class AudioTests
     }
 }
 
+public sealed class BackgroundSynthesisTests
+{
+    /// Made in the background: every name is there at once, a source asked to play one
+    /// before it is made waits at its start, and a recipe that makes no sound is logged on
+    /// the game's thread and stays silent.
+    [Fact]
+    public void Sounds_made_in_the_background_are_named_at_once_and_play_from_their_start_once_made()
+    {
+        var dir = Directory.CreateTempSubdirectory("sounds").FullName;
+        File.WriteAllText(Path.Combine(dir, "a.json"),
+            "{ \"sounds\": [ { \"name\": \"tone\", \"layers\": [ { \"wave\": \"sine\", \"freq\": 431, \"dur\": 3 } ] }, { \"name\": \"bad\", \"layers\": [ { \"notes\": \"H9\" } ] } ] }");
+        var log = new Log();
+        var lib = ClipLibrary.Load(dir, log, inBackground: true);
+        Directory.Delete(dir, true);
+        Assert.Equal(new[] { "bad", "tone" }, lib.Names.Order());
+        var tone = lib.Get("tone")!;
+
+        var w = new World();
+        SoundSource s = null!;
+        w.Scenes.Source = new CodeSceneSource().Add("s", sc => { s = new Entity(sc, "Speaker").AddComponent<SoundSource>(); s.clip = tone; });
+        w.Scenes.LoadNow("s", LoadMode.Replace);
+        s.Play();
+        if (!tone.IsReady) { w.Run(10); Assert.True(tone.IsReady || s.samplePosition == 0); }
+        Assert.True(lib.Ready.Wait(TimeSpan.FromSeconds(30)));
+        var buf = new float[2 * 4800];
+        w.AudioRenderer!.Render(buf, 48000);
+        Assert.True(buf.Max() > 0.05f);
+        Assert.True(s.isPlaying);
+
+        Assert.True(lib.Get("bad")!.IsReady);
+        Assert.Empty(lib.Get("bad")!.Samples);
+        lib.ReportLate(log);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'bad'") && e.Text.Contains("H9"));
+    }
+}
+
 public sealed class OutOfRangeRecipeTests
 {
     /// A recipe with a number that cannot be used, and the word its log line carries.

@@ -38,6 +38,7 @@ public sealed class SettingsTests : IDisposable
         { "entry without its value", "{ \"a\": {\"type\":\"int\"}, " + Good + " }", true },
         { "null value", "{ \"a\": {\"type\":\"int\", \"value\": null}, " + Good + " }", true },
         { "duplicate key", "{ \"b\": {\"type\":\"int\", \"value\": 1}, " + Good + " }", true },
+        { "duplicate key, the later one bad", "{ " + Good + ", \"b\": {\"type\":\"int\"} }", true },
         { "text in an integer", "{ \"a\": {\"type\":\"int\", \"value\": \"5\"}, " + Good + " }", true },
         { "fraction in an integer", "{ \"a\": {\"type\":\"int\", \"value\": 2.5}, " + Good + " }", true },
         { "float beyond range", "{ \"a\": {\"type\":\"float\", \"value\": 1e400}, " + Good + " }", true },

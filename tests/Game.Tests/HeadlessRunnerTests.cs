@@ -31,6 +31,19 @@ public class HeadlessRunnerTests
         Assert.Equal(1, code);
     }
 
+    [Fact]
+    public void A_first_scene_that_cannot_load_exits_non_zero()
+    {
+        var dir = Directory.CreateTempSubdirectory("lanes-headless-").FullName;
+        Directory.CreateDirectory(Path.Combine(dir, "scenes"));
+        File.WriteAllText(Path.Combine(dir, "build.json"), """{ "scenes": ["Menu"] }""");
+        File.WriteAllText(Path.Combine(dir, "scenes", "Menu.scene.json"), """{ "objects": [ { "name": """);
+        var (code, output) = Run("--content", dir, "--frames", "2");
+        Directory.Delete(dir, true);
+        Assert.Equal(4, code);
+        Assert.Contains("could not be loaded", output);
+    }
+
     [Theory]
     [InlineData("--frames", "many")]
     [InlineData("--scene", "Nowhere")]

@@ -223,7 +223,8 @@ public class HealthN2Tests
     public void A_pickup_taken_after_the_partner_s_death_ends_after_its_ten_seconds()
     {
         var level = AtStart();
-        level.H1.TakeDamage(3f);        // runner 1 dies; no death sequence runs in this fixture
+        level.P2.gameOverContGO = null; // no death sequence: its invincibility stays for good
+        level.H1.TakeDamage(3f);        // runner 1 dies
         level.Seconds(3f);
         Assert.True(level.P2.p1Muerto);
         var pickup = level.Touch(level.H2, "Invencible");

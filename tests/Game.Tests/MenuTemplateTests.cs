@@ -114,6 +114,26 @@ public class MenuTemplateTests
     }
 
     [Fact]
+    public void Only_the_load_its_own_loading_bar_path_starts_changes_the_music()
+    {
+        var loop = Clip("TemaNivel");
+        var t = new Template(s => { s.musicLoopToChangeTo = loop; s.mainMenuMusicLoop = Clip("TemaMenu"); });
+        t.W.KeepAlive(t.Start.Entity.Root);
+        // A level added beside the menu (build index 0 stays active) leaves the music alone.
+        t.W.Scenes.LoadAdditiveAsync("game");
+        t.Frames(4);
+        Assert.NotNull(t.W.Scenes.GetLoaded("game"));
+        Assert.False(t.Source.isPlaying);
+
+        t.Start.ClickAsync();
+        t.Frames(4);
+        Assert.Equal("game", t.W.Scenes.ActiveScene!.Name);
+        Assert.Same(loop, t.Source.clip);
+        Assert.True(t.Source.isPlaying);
+        Assert.True(t.W.Log.Contains("Scene index is 1, setting music to TemaNivel"));
+    }
+
+    [Fact]
     public void Cancel_pauses_and_resumes_only_once_the_player_has_left_the_main_menu()
     {
         var t = new Template();

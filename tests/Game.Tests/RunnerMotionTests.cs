@@ -182,7 +182,7 @@ public class RunnerMotionTests
 public class RunnerKeysWhilePausedTests
 {
     [Fact]
-    public void While_the_game_is_paused_the_runners_keys_do_nothing()
+    public void While_the_game_is_paused_the_runners_keys_and_buttons_do_nothing()
     {
         var level = new RunnerLevel();
         var gm = new Entity(level.World.Scenes.ActiveScene!, "GameManager").AddComponent<GameManager>();
@@ -194,6 +194,11 @@ public class RunnerKeysWhilePausedTests
         gm.UpdateState(GameManager.GameState.PAUSED);
         level.Tap(Key.W);
         level.Tap(Key.O);
+        // The on-screen flip and run buttons (and the swipes, which flip through them).
+        level.P1.BotonAbDer();
+        level.P1.BotonAbIzqPulsado();
+        level.Frames(1);
+        Assert.False(level.P1.botonCorrer);
         Assert.Equal(flips, level.P1.numSaltosP1);
         Assert.Equal(gravity, level.P1.GetComponent<Body>()!.gravityScale);
         gm.UpdateState(GameManager.GameState.RUNNING);

@@ -21,7 +21,7 @@ public class DetectarSuelo : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (!other.Entity.CompareTag("PosFinSuelo")) return;
+        if (!other.Entity.CompareTag("PosFinSuelo") || transfSuelo == null) return;
         suelosSeparados = true;
         if (transfSuelo != null) transfSuelo.Position += new Vector3(despSuelo, 0f, 0f);
     }

@@ -27,6 +27,7 @@ public abstract class GroundSpawner : Component
 
     protected override void OnFrame()
     {
+        // Without its runner (a fault of the scene) the spawner stays where it is.
         if (transfPlayer == null) return;
         posDetectarSuelo = new Vector3(transfPlayer.Position.X + Trail, posSueloY, posSueloZ);
         Transform.Position = posDetectarSuelo;

@@ -23,10 +23,23 @@ public abstract class SpawnTrigger : Component
         float r = entering.Entity.Transform.Position.X;
         // Single precision, an exact half going to the even neighbour: 12.5 gives 12.
         float tenths = MathF.Round(10f * r, MidpointRounding.ToEven);
-        // Without its marker a trigger places at the runner, at the trigger's own height.
-        var marker = transfDistGeneracion != null ? transfDistGeneracion.Position : Transform.Position;
+        var marker = Marker.Position;
         return new Vector3(tenths * .1f + marker.X - Transform.Position.X, marker.Y, z);
     }
+
+    // A trigger placed without its marker is a fault of the scene: said once, and the
+    // trigger then places at its own spot.
+    Transform Marker
+    {
+        get
+        {
+            if (transfDistGeneracion != null) return transfDistGeneracion;
+            if (!markerMissingSaid) Log.Error($"{Entity.Path}: the spawn trigger has no marker (transfDistGeneracion); it places at its own spot");
+            markerMissingSaid = true;
+            return Transform;
+        }
+    }
+    bool markerMissingSaid;
 
     /// Places `tag` at `at` when `when` holds; the result lets a chain stop at its first
     /// match (`Place(a, ..) || Place(b, ..)`).

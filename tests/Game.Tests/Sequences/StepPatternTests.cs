@@ -102,4 +102,34 @@ public sealed class StepPatternTests
         Assert.Equal(ran[2].frame, ran[3].frame);
         Assert.True(ran[1].frame > start);
     }
+
+    [Fact]
+    public void The_press_space_prompts_start_hidden_after_a_tenth_of_a_second_and_follow_the_clips()
+    {
+        var world = new World();
+        var source = new CodeSceneSource();
+        world.Scenes.Source = source;
+        world.Scenes.BuildList.Add("Level");
+        var prompts = new List<Entity>();
+        PasarDialogo control = null!;
+        source.Add("Level", s =>
+        {
+            foreach (var n in PasarDialogo.PromptObjects) prompts.Add(new Entity(s, n));
+            var tuto = new Entity(s, "PulsaEspacioTuto");
+            prompts.Add(tuto);
+            control = new Entity(s, "Prompts").AddComponent(new PasarDialogo { pulsaEspacioTuto1 = tuto }) as PasarDialogo;
+        });
+        world.Scenes.LoadNow("Level", LoadMode.Replace);
+        // A clip shows one early; the start still hides all five.
+        world.Run(2);
+        control.APulsaEspacio2F();
+        Assert.All(prompts, p => Assert.True(p.ActiveSelf));
+        world.Run(5);
+        Assert.All(prompts, p => Assert.False(p.ActiveSelf));
+        control.APulsaEspacio();
+        control.APulsaEspacioTuto();
+        Assert.True(prompts[0].ActiveSelf && prompts[4].ActiveSelf);
+        control.DPulsaEspacioTuto();
+        Assert.False(prompts[4].ActiveSelf);
+    }
 }

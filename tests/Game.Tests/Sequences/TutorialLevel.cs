@@ -4,9 +4,9 @@ using Xunit;
 
 namespace Lanes.Game.Tests;
 
-/// Level 1 with the tutorial of a control mode at its start: its own ("Tutorial2Cont"), or
-/// another tutorial template placed in its stead and wired to the level's runners and
-/// displays as a level scene places it.
+/// Level 1 with the tutorial of a control mode at its start: the scene's own ("N1 2P" holds
+/// "Tutorial2Cont", "N1 1P" "Tutorial2Cont1PN"), or another tutorial template placed in its
+/// stead and wired to the level's runners and displays as a level scene places it.
 public sealed class TutorialLevel
 {
     public readonly RunnerLevel Level;
@@ -14,11 +14,11 @@ public sealed class TutorialLevel
     public readonly BMuchoTextoN2 Skip;
     public readonly Entity Canvas;
 
-    public TutorialLevel(string template = "Tutorial2Cont", SettingsStore? settings = null)
+    public TutorialLevel(string template = "Tutorial2Cont", SettingsStore? settings = null, string scene = RunnerLevel.Scene)
     {
-        Level = new RunnerLevel(tutorial: template == "Tutorial2Cont", settings);
+        Level = new RunnerLevel(tutorial: true, settings, scene);
         var world = Level.World;
-        if (template != "Tutorial2Cont")
+        if (Root(world).GetComponent<Tutorial2Driver>()!.GetType().Name != template)
         {
             world.Destroy(Root(world));
             var prototype = SceneFiles.Of(world)!.Template(template);
@@ -76,6 +76,9 @@ public sealed class TutorialLevel
         Assert.True(RunnersShown, "the runners and their displays are not shown");
         Assert.False(Canvas.ActiveSelf);
         Level.ToStartLine();
+        // The mode's controls came with the runners to their start stops.
+        var controls = Level.Find("Mandos");
+        Assert.True(controls.FindChild("BotonesAbajo")!.ActiveInHierarchy && controls.FindChild("BotonesArriba")!.ActiveInHierarchy);
         Level.Tap(Key.D);
         Assert.False(Level.P1.cancelarCorrer || Level.P2.cancelarCorrer);
         Level.Seconds(0.5f);

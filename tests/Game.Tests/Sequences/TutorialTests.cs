@@ -73,7 +73,7 @@ public sealed class TutorialTests
         // The last press: everything disappears; 3 s later the runners come back.
         Assert.True(t.PressUntil(() => !d.dialogosT2!.ActiveSelf));
         Assert.True(d.animFondoGO!.GetBool(Tutorial2Driver.Disappear));
-        Assert.True(d.ventanaBGO.GetBool(Tutorial2Driver.Disappear));
+        Assert.True(d.ventanaBGO!.GetBool(Tutorial2Driver.Disappear));
         t.Level.Seconds(2.95f);
         Assert.False(t.Level.P1.Entity.ActiveSelf);
         t.Level.Seconds(0.1f);
@@ -82,11 +82,11 @@ public sealed class TutorialTests
     }
 
     [Theory]
-    [InlineData("Tutorial2Cont1PN")]
-    [InlineData("Tutorial2ContPC")]
-    public void The_one_player_and_keyboard_tutorials_run_each_demonstration_until_its_press(string template)
+    [InlineData("Tutorial2Cont1PN", "N1 1P")]
+    [InlineData("Tutorial2ContPC", "N1 2P")]
+    public void The_one_player_and_keyboard_tutorials_run_each_demonstration_until_its_press(string template, string scene)
     {
-        var t = new TutorialLevel(template);
+        var t = new TutorialLevel(template, scene: scene);
         var d = (Tutorial2Demos)t.Driver;
         var demos = new[] { "DemoGravedadMirta", "DemoCorrerMirta", "DemoGravedadNira", "DemoCorrerNira" }
             .Select(n => t.Part($"VentanaDemo/{n}").GetComponent<TutoDemo>()!).ToArray();
@@ -143,6 +143,32 @@ public sealed class TutorialTests
         d.SoltarBoton();
         t.World.Input.QueuePointer(new System.Numerics.Vector2(5, 5), false);
         t.PlaysOn();
+    }
+
+    [Fact]
+    public void The_dialog_button_held_down_passes_each_robot_phrase_the_moment_it_is_typed()
+    {
+        var t = new TutorialLevel();
+        var d = (Tutorial2Cont)t.Driver;
+        var robot = d.dialogoTuto2RobGO!;
+        // The player holds "BDialogo" from the start, with the pointer, as on the screen.
+        t.Level.Frames(1);
+        var ui = t.World.Ui();
+        var centre = ui.RectOf(t.Level.Find("BDialogo")).Center;
+        var input = t.World.Input;
+        input.QueuePointer(UiSystem.ReferenceToScreen(centre, input.ScreenWidth, input.ScreenHeight), true);
+        t.Level.Frames(1);
+        Assert.True(d.pulsaBoton);
+        Assert.True(t.WaitUntil(() => d.cFrase2, 20f));
+        // Phrase 1 and 2 went by as they were typed; the marker never stayed.
+        Assert.Equal("", robot.CuadroTextoFrase1!.text);
+        Assert.False(d.pasarDialogoTuto2GO!.ActiveSelf);
+        input.QueuePointer(UiSystem.ReferenceToScreen(centre, input.ScreenWidth, input.ScreenHeight), false);
+        t.Level.Frames(1);
+        Assert.False(d.pulsaBoton);
+        Assert.True(t.WaitUntil(() => robot.fraseCompleta3, 10f));
+        t.Level.Seconds(1f);
+        Assert.False(d.cFrase3);
     }
 
     [Fact]

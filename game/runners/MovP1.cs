@@ -1,0 +1,24 @@
+using Lanes.Engine;
+
+namespace Lanes.Game;
+
+/// Runner 1 of the older two-runner set ("Player1"): the stops its kill triggers use.
+public class MovP1 : Component
+{
+    public float velocidad = 0f;
+    public bool cancelarSalto = false;
+    public bool cancelarCorrer = false;
+    public bool botonCorrer = false;
+    /// Set by the lower kill trigger: the runner keeps the speed it is given.
+    public bool pruebaParar = false;
+
+    /// Cancels the run and the flip and lets go of the run button.
+    public void CancelarMov()
+    {
+        cancelarSalto = true;
+        cancelarCorrer = true;
+        botonCorrer = false;
+    }
+
+    public void VelocidadCero() => velocidad = 0f;
+}
