@@ -23,6 +23,6 @@ public class DetectarSuelo : Component
     {
         if (!other.Entity.CompareTag("PosFinSuelo") || transfSuelo == null) return;
         suelosSeparados = true;
-        if (transfSuelo != null) transfSuelo.Position += new Vector3(despSuelo, 0f, 0f);
+        transfSuelo.Position += new Vector3(despSuelo, 0f, 0f);
     }
 }
