@@ -106,7 +106,13 @@ static class Program
         var desktopDll = Path.Combine(AppContext.BaseDirectory, "gravity-lanes.dll");
         var (exe, args) = game != null ? (game, "--frames 2") : ("dotnet", $"\"{desktopDll}\" --frames 2");
         Console.WriteLine($"  the game as {(game ?? desktopDll)}");
+        // A first start makes and keeps the sounds (cold); the later ones read them (warm).
+        var cache = Path.Combine(Path.GetTempPath(), "lanes-bench-cache");
+        if (Directory.Exists(cache)) Directory.Delete(cache, true);
+        // It runs on for four seconds, long enough to make and keep them all.
+        var cold = TimeToMark(exe, args.Replace("--frames 2", "--frames 240"));
         var menu = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark(exe, args)));
+        Console.WriteLine($"  menu, first start {cold,8:0} ms (sounds made and kept)");
         var bare = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark("dotnet", $"\"{selfDll}\" --bare-first-frame")));
         Console.WriteLine($"  menu      {menu,8:0} ms");
         Console.WriteLine($"  bare loop {bare,8:0} ms   (ratio {menu / bare:0.00})");
@@ -121,6 +127,7 @@ static class Program
         psi.Environment[FirstFrameMark] = "1";
         // The bench never touches the player's settings.
         psi.Environment["XDG_DATA_HOME"] = home;
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "lanes-bench-cache");
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
