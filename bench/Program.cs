@@ -12,12 +12,14 @@ namespace Lanes.Bench;
 /// parts on one core, the window part under Xvfb when there is no display).
 static class Program
 {
-    const string Usage = "usage: lanes-bench [startup] [headless] [window] [contacts] [--frames N] [--warmup N] [--scene NAME]... [--runs N] [--allocations]";
+    const string Usage = "usage: lanes-bench [startup] [headless] [window] [contacts] [--frames N] [--warmup N] [--scene NAME]... [--runs N] [--allocations] [--game PROGRAM]";
     /// Marks the first frame on standard output for the start-up measure (the window prints
     /// it when this variable is set, and so does the bare program below).
     const string FirstFrameMark = "LANES_FIRST_FRAME_MARK";
 
     static int frames = 1800, warmup = 600, runs = 5;
+    /// The window program the start-up is timed on (as run-game.sh builds it, ahead of time).
+    static string? game;
     static readonly List<string> scenes = new();
 
     static int Main(string[] args)
@@ -34,6 +36,7 @@ static class Program
                 case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0: warmup = n; i++; break;
                 case "--runs" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: runs = n; i++; break;
                 case "--scene" when i + 1 < args.Length: scenes.Add(args[++i]); break;
+                case "--game" when i + 1 < args.Length: game = args[++i]; break;
                 case "--help": Console.WriteLine(Usage); return 0;
                 default: Console.Error.WriteLine($"unknown option {args[i]}"); Console.Error.WriteLine(Usage); return 2;
             }
@@ -101,10 +104,18 @@ static class Program
         var self = Environment.ProcessPath!;
         var selfDll = typeof(Program).Assembly.Location;
         var desktopDll = Path.Combine(AppContext.BaseDirectory, "gravity-lanes.dll");
-        var game = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark("dotnet", $"\"{desktopDll}\" --frames 2")));
+        var (exe, args) = game != null ? (game, "--frames 2") : ("dotnet", $"\"{desktopDll}\" --frames 2");
+        Console.WriteLine($"  the game as {(game ?? desktopDll)}");
+        // A first start makes and keeps the sounds (cold); the later ones read them (warm).
+        var cache = Path.Combine(Path.GetTempPath(), "lanes-bench-cache");
+        if (Directory.Exists(cache)) Directory.Delete(cache, true);
+        // It runs on for four seconds, long enough to make and keep them all.
+        var cold = TimeToMark(exe, args.Replace("--frames 2", "--frames 240"));
+        var menu = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark(exe, args)));
+        Console.WriteLine($"  menu, first start {cold,8:0} ms (sounds made and kept)");
         var bare = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark("dotnet", $"\"{selfDll}\" --bare-first-frame")));
-        Console.WriteLine($"  menu      {game,8:0} ms");
-        Console.WriteLine($"  bare loop {bare,8:0} ms   (ratio {game / bare:0.00})");
+        Console.WriteLine($"  menu      {menu,8:0} ms");
+        Console.WriteLine($"  bare loop {bare,8:0} ms   (ratio {menu / bare:0.00})");
         return 0;
     }
 
@@ -116,6 +127,7 @@ static class Program
         psi.Environment[FirstFrameMark] = "1";
         // The bench never touches the player's settings.
         psi.Environment["XDG_DATA_HOME"] = home;
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "lanes-bench-cache");
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
@@ -169,7 +181,7 @@ static class Program
     static int Headless()
     {
         Console.WriteLine();
-        Console.WriteLine("headless (no picture), per scene: frames a second, managed bytes allocated a frame, collections a minute of play (gen 0/1/2)");
+        Console.WriteLine("headless (no picture), per scene, in CPU time: frames a second, time a frame, managed bytes allocated a frame, collections a minute of play (gen 0/1/2)");
         foreach (var scene in scenes)
         {
             var world = Boot(scene, picture: sampleAllocations);
@@ -187,12 +199,13 @@ static class Program
             }
             var (g0, g1, g2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
+            // Thread CPU time, so that other work on the machine does not count.
+            double cpu = ThreadCpuMs();
             for (int f = warmup; f < warmup + frames; f++) { Play(world, f); world.Step(1f / 60f); }
-            clock.Stop();
+            cpu = ThreadCpuMs() - cpu;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             double minutes = frames / 3600.0;
-            Console.WriteLine($"  {scene,-14} {frames / clock.Elapsed.TotalSeconds,9:0} fps  {clock.Elapsed.TotalMilliseconds / frames,7:0.000} ms  {bytes / (double)frames,9:0} B/frame  " +
+            Console.WriteLine($"  {scene,-14} {frames * 1000 / cpu,9:0} fps  {cpu / frames,7:0.000} ms  {bytes / (double)frames,9:0} B/frame  " +
                               $"{(GC.CollectionCount(0) - g0) / minutes:0}/{(GC.CollectionCount(1) - g1) / minutes:0}/{(GC.CollectionCount(2) - g2) / minutes:0} per min");
             world.Shutdown();
         }
@@ -210,7 +223,7 @@ static class Program
     static int Window()
     {
         Console.WriteLine();
-        Console.WriteLine("window, 1280 × 720, frame cap off: frame time (mean, 99th percentile), CPU time of update and draw submission a frame, managed bytes a frame;");
+        Console.WriteLine("window, 1280 × 720, frame cap off: frame time (mean, 99th percentile), the main thread's CPU time a frame (update and draw submission), managed bytes a frame;");
         Console.WriteLine("  beside a bare loop drawing the same sprites and texts, measured in the same run");
         if (!HasDisplay()) { Console.WriteLine("  no display: skipped (run under xvfb-run)"); return 0; }
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -227,9 +240,9 @@ static class Program
             var game = Measure(f =>
             {
                 Play(world, f);
-                long t0 = Stopwatch.GetTimestamp();
+                double t0 = ThreadCpuMs();
                 world.Step(1f / 60f);
-                if (f >= warmup) stepMs += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (f >= warmup) stepMs += ThreadCpuMs() - t0;
                 BeginDrawing();
                 renderer.Draw(world.Drawing, world.Sprites, GetScreenWidth(), GetScreenHeight());
                 if (f == warmup - 1 || (warmup == 0 && f == 0)) census = Take(world.Drawing);
@@ -247,7 +260,23 @@ static class Program
         return 0;
     }
 
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    struct TimeSpec { public long Seconds, Nanoseconds; }
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+    const int ThreadCpuClock = 3;
+
+    /// CPU time of the calling thread in milliseconds (the loop's own work, whatever else
+    /// the machine runs; on another system, wall time stands in).
+    static double ThreadCpuMs()
+    {
+        if (OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuClock, out var t) == 0) return t.Seconds * 1e3 + t.Nanoseconds / 1e6;
+        return Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+    }
+
     /// Runs warm-up then measured frames; `frame` does everything up to the frame's end.
+    /// The CPU figure is the main thread's CPU time for the whole frame: update, draw
+    /// submission and the end of the frame's own share (the rasteriser's threads are not in it).
     static (double mean, double p99, double cpu, double bytes) Measure(Action<int> frame)
     {
         for (int f = 0; f < warmup; f++) { frame(f); EndDrawing(); }
@@ -258,12 +287,11 @@ static class Program
         for (int f = 0; f < frames; f++)
         {
             long t0 = Stopwatch.GetTimestamp();
+            double c0 = ThreadCpuMs();
             frame(warmup + f);
-            long t1 = Stopwatch.GetTimestamp();
             EndDrawing();
-            long t2 = Stopwatch.GetTimestamp();
-            cpu += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            times[f] = Stopwatch.GetElapsedTime(t0, t2).TotalMilliseconds;
+            cpu += ThreadCpuMs() - c0;
+            times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Array.Sort(times);
@@ -340,7 +368,7 @@ static class Program
     static int Contacts()
     {
         Console.WriteLine();
-        Console.WriteLine("contacts: 2000 trigger colliders clustered as a swarm (60 × 8 units), two listening runners and a floor; one physics step");
+        Console.WriteLine("contacts: 2000 trigger colliders clustered as a swarm (60 × 8 units), two listening runners and a floor; CPU time of one physics step");
         var world = new World();
         var rnd = new Random(12);
         var swarm = new List<Entity>();
@@ -372,9 +400,9 @@ static class Program
                 e.Transform.Position += new Vector3(((float)rnd.NextDouble() - 0.5f) * 0.1f, ((float)rnd.NextDouble() - 0.5f) * 0.1f, 0);
             r1!.Transform.Position = new Vector3((step * 0.12f) % 60f, 1f, 0);
             r2!.Transform.Position = new Vector3(60f - (step * 0.12f) % 60f, 6f, 0);
-            long t0 = Stopwatch.GetTimestamp();
+            double t0 = ThreadCpuMs();
             physics.Step(Clock.FixedStep);
-            if (step >= 0) times[step] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (step >= 0) times[step] = ThreadCpuMs() - t0;
             contacts = physics.ContactCount;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread();

@@ -36,13 +36,18 @@ public sealed class Transform
     // Linear part of the world map as [m00 m01; m10 m11], plus translation.
     internal void WorldMatrix(out float m00, out float m01, out float m10, out float m11, out Vector3 t)
     {
-        float r = localRotation * MathF.PI / 180f;
-        float c = MathF.Cos(r), s = MathF.Sin(r);
-        // Exact quarter turns keep their exact values, so mirrored probes land exactly.
+        // Exact quarter turns keep their exact values, so mirrored probes land exactly; the
+        // unturned case (nearly every object) costs no trigonometry.
+        float c, s;
         if (localRotation == 0f) { c = 1; s = 0; }
         else if (localRotation == 90f) { c = 0; s = 1; }
         else if (localRotation == 180f) { c = -1; s = 0; }
         else if (localRotation == 270f) { c = 0; s = -1; }
+        else
+        {
+            float r = localRotation * MathF.PI / 180f;
+            c = MathF.Cos(r); s = MathF.Sin(r);
+        }
         float l00 = c * localScale.X, l01 = -s * localScale.Y;
         float l10 = s * localScale.X, l11 = c * localScale.Y;
         var p = Parent;

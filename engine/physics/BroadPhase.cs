@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
     long[] cellEntries = new long[256];
     int cellEntryCount;
     int[] large = new int[16], smallHearers = new int[16];
-    int largeCount, smallHearerCount;
+    int largeCount, smallHearerCount, hearingTriggerCount;
     long[] pairs = new long[256];
     int pairCount;
 
@@ -64,8 +64,12 @@ public sealed partial class PhysicsWorld
         {
             ref var l = ref live[i];
             if (l.Hears) continue;
+            // A solid one can only meet hearing triggers.
+            int partners = l.Trigger ? smallHearerCount : hearingTriggerCount;
+            if (partners == 0) continue;
             long x0 = Cell(l.Shape.Min.X), x1 = Cell(l.Shape.Max.X), y0 = Cell(l.Shape.Min.Y), y1 = Cell(l.Shape.Max.Y);
-            if ((x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider)
+            // Covering more cells than there are partners (a long floor): the partners directly.
+            if ((x1 - x0 + 1) * (y1 - y0 + 1) > Math.Min(MaxCellsPerCollider, partners))
             {
                 for (int h = 0; h < smallHearerCount; h++) TestPair(Math.Min(i, smallHearers[h]), Math.Max(i, smallHearers[h]), -1);
                 continue;
@@ -121,9 +125,10 @@ public sealed partial class PhysicsWorld
             // A collider at a position that is not a number overlaps nothing.
             if (!float.IsFinite(s.Min.X) || !float.IsFinite(s.Min.Y) || !float.IsFinite(s.Max.X) || !float.IsFinite(s.Max.Y)) continue;
             if (liveCount == live.Length) Array.Resize(ref live, live.Length * 2);
-            // Colliders made by this step's handlers are new here: their identity and body now.
-            if (c.contactId == 0) c.contactId = nextContactId++;
-            live[liveCount++] = new LiveCollider { Collider = c, Shape = s, Body = c.body = c.AttachedBody, Trigger = c.isTrigger, Hears = HearsContacts(c.Entity) };
+            // The body as gathered at the start of the step; a collider that has joined since
+            // (made by a handler) is new here: its identity and body now.
+            if (c.contactId == 0) { c.contactId = nextContactId++; c.body = c.AttachedBody; }
+            live[liveCount++] = new LiveCollider { Collider = c, Shape = s, Body = c.body, Trigger = c.isTrigger, Hears = HearsContacts(c.Entity) };
         }
     }
 
@@ -133,6 +138,7 @@ public sealed partial class PhysicsWorld
         cellEntryCount = 0;
         largeCount = 0;
         smallHearerCount = 0;
+        hearingTriggerCount = 0;
         for (int i = 0; i < liveCount; i++)
         {
             ref var l = ref live[i];
@@ -146,6 +152,7 @@ public sealed partial class PhysicsWorld
             }
             if (smallHearerCount == smallHearers.Length) Array.Resize(ref smallHearers, smallHearers.Length * 2);
             smallHearers[smallHearerCount++] = i;
+            if (l.Trigger) hearingTriggerCount++;
             for (long x = x0; x <= x1; x++)
                 for (long y = y0; y <= y1; y++)
                 {

@@ -66,14 +66,19 @@ public sealed class SettingsStore
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception ex)
         {
-            log?.Error($"Settings file {path} could not be read ({ex.Message}); starting from defaults, the file is left as it is");
+            // Moved out of the way (a rename needs no reading), so the next save cannot
+            // overwrite progress that may still be in it.
+            var movedTo = AsideName();
+            try { File.Move(path, movedTo, overwrite: true); }
+            catch (Exception moveEx) { movedTo = $"(it could not be moved: {moveEx.Message})"; }
+            log?.Error($"Settings file {path} could not be read ({ex.Message}); kept as {movedTo}, starting from defaults");
             return;
         }
         var problems = new List<string>();
         ReadEntries(bytes, problems);
         if (problems.Count == 0) return;
 
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var aside = AsideName();
         try { File.Copy(path, aside, overwrite: true); }
         catch (Exception ex) { aside = $"(no copy could be made: {ex.Message})"; }
         log?.Error($"Settings file {path} is damaged; kept as {aside}; {values.Count} entries read, {problems.Count} dropped");
@@ -82,6 +87,8 @@ public sealed class SettingsStore
         // The entries that read well replace the damaged file at the next save.
         dirty = true;
     }
+
+    string AsideName() => $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
 
     /// Reads the file's object entry by entry, keeping each that reads well; a file that
     /// breaks off keeps the entries before the break.

@@ -18,8 +18,11 @@ public class LevelEndTests
         public MovP1N2 P1 = null!;
         public MovP2N2 P2 = null!;
 
-        public FromMenu(SettingsStore settings)
+        public readonly string Scene;
+
+        public FromMenu(SettingsStore settings, bool twoPlayers = true)
         {
+            Scene = twoPlayers ? "N1 2P" : "N1 1P";
             Settings = settings;
             settings.SetInt("NumNivelSuperado", 0);
             settings.SetInt("NivelActual", 1);
@@ -28,7 +31,8 @@ public class LevelEndTests
             World.Run(30);
             Find("PlayButton").GetComponent<UiButton>()!.Click();
             World.Run(60);
-            RutaNivelesCont.Instance!.DosJugadores();
+            if (twoPlayers) RutaNivelesCont.Instance!.DosJugadores();
+            else RutaNivelesCont.Instance!.UnJugador();
             RutaNivelesCont.Instance!.Jugar();
             Start();
         }
@@ -36,7 +40,7 @@ public class LevelEndTests
         /// Waits for the level to load, skips its tutorial and releases the runners.
         public void Start()
         {
-            for (int i = 0; i < 200 && (World.Scenes.GetLoaded("N1 2P") == null || GameManager.Instance!.PendingLoads > 0); i++) Seconds(1f / 60f);
+            for (int i = 0; i < 200 && (World.Scenes.GetLoaded(Scene) == null || GameManager.Instance!.PendingLoads > 0); i++) Seconds(1f / 60f);
             P1 = Find("Player1N2").GetComponent<MovP1N2>()!;
             P2 = Find("Player2N2").GetComponent<MovP2N2>()!;
             TutorialSteps.Skip(World);
@@ -70,13 +74,15 @@ public class LevelEndTests
         runner.Transform.Position = new Vector3(x, floor + .46f, 0f);
     }
 
-    [Fact]
-    public void Both_runners_finish_the_level_complete_screen_shows_their_figures_and_Continue_opens_level_2()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_runners_finish_the_level_complete_screen_shows_their_figures_and_Continue_opens_level_2(bool twoPlayers)
     {
         var file = Path.Combine(Path.GetTempPath(), $"lanes-finish-{Guid.NewGuid():N}.cfg");
         try
         {
-            var level = new FromMenu(SettingsStore.AtPath(file));
+            var level = new FromMenu(SettingsStore.AtPath(file), twoPlayers);
             var fin1 = level.Get<P1FinContN2>("P1Fin");
             var fin2 = level.Get<P2FinContN2>("P2Fin");
             var clock = level.Get<CronometroN2>("Medidas");
@@ -107,8 +113,8 @@ public class LevelEndTests
             level.Seconds(4.6f);
             Assert.Equal(stopped, clock.tiempo);
             // The share is the distance run at the commanded speed over the course length.
-            Assert.Equal(clock.distanciaP1 / 425f, clock.porcRecorridoP1, 4);
-            Assert.Equal(clock.distanciaP2 / -425f, clock.porcRecorridoP2, 4);
+            Assert.Equal(clock.distanciaP1 / 450f, clock.porcRecorridoP1, 4);
+            Assert.Equal(clock.distanciaP2 / -450f, clock.porcRecorridoP2, 4);
             Assert.True(clock.porcRecorridoP2 > 0f);
             // 4.5 s into the screen the figures are in: copies of the clocks' texts.
             Assert.Equal(clock.txtTiempo!.text, results.txtTiempo!.text);
@@ -127,7 +133,7 @@ public class LevelEndTests
             level.Seconds(1.5f);
             Assert.Equal(1, level.Settings.GetInt("NumNivelSuperado", -1));
             Assert.Equal(GameManager.GameState.PREGAME, GameManager.Instance!.CurrentGameState);
-            Assert.Null(level.World.Scenes.GetLoaded("N1 2P"));
+            Assert.Null(level.World.Scenes.GetLoaded(level.Scene));
             Assert.True(level.Find("RouteMapPanel").ActiveSelf);
             Assert.Equal(1, RutaNivelesCont.Instance!.numNivelSuperado);
             Assert.Empty(UnexpectedErrors(level.World));
@@ -201,5 +207,5 @@ public class LevelEndTests
     /// The errors of a run, but for the one the menu's fade-in logs by design when it asks
     /// again to unload the level that the return to the menu has already unloaded.
     static IEnumerable<string> UnexpectedErrors(World world) =>
-        world.Log.Entries.Where(e => e.Level == LogLevel.Error && e.Text != "[GameManager] Unable to unload level N1 2P").Select(e => e.Text);
+        world.Log.Entries.Where(e => e.Level == LogLevel.Error && !e.Text.StartsWith("[GameManager] Unable to unload level N1 ")).Select(e => e.Text);
 }

@@ -59,6 +59,24 @@ public class SceneLoaderTests
         Assert.Single(f.World.Scenes.Loaded, s => s.IsLive);
     }
 
+    [Fact]
+    public void A_kept_fade_survives_its_load_and_fades_the_new_scene_in()
+    {
+        var f = new ShellFixture();
+        var fade = Place(f, new Fading(), "Fading");
+        fade.Entity.AddComponent<DontDestroy>();
+        f.Frames(1);
+        fade.cambiarNivelOscureciendo(1);
+        f.Frames(50);
+        Assert.Equal("SampleScene", f.World.Scenes.ActiveScene!.Name);
+        Assert.False(fade.IsDestroyed);
+        Assert.Equal(-1, fade.FadeDirection);              // the load's notification turned it round
+        float after = fade.alpha;
+        Assert.InRange(after, 0.55f, 0.64f);               // 0.8 s at 0.8 a second: not quite black
+        f.Frames(30);
+        Assert.Equal(after - 0.4f, fade.alpha, 1);
+    }
+
     // loader, suffix
     [Theory]
     [InlineData("CargadorNiveles", " %")]

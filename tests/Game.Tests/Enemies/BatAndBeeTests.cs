@@ -90,6 +90,22 @@ public class BatAndBeeTests
     }
 
     [Fact]
+    public void A_bat_judges_runner_1_before_runner_2()
+    {
+        var (level, pool) = AtStart();
+        var bat = Spawn(pool, "BatsIzq", 300, .3f);
+        var health = bat.GetComponent<BatSaludN2>()!;
+        level.Frames(1);
+        // Touching a fallen runner 1 and a hurt runner 2 in one frame: it attacks runner 1
+        // first, then dies against runner 2 (the other order would leave no attack).
+        health.detectarPlayerSCR!.tocandoP1 = health.detectarPlayerSCR.tocandoP2 = true;
+        level.H1.isDead = true;
+        level.H2.recibeDaño = true;
+        level.Frames(1);
+        Assert.True(health.efectoAtaque && health.batMuerto);
+    }
+
+    [Fact]
     public void A_bat_that_leaves_every_camera_switches_off_and_waits_in_the_ring()
     {
         var (level, pool) = AtStart();
