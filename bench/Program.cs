@@ -12,12 +12,14 @@ namespace Lanes.Bench;
 /// parts on one core, the window part under Xvfb when there is no display).
 static class Program
 {
-    const string Usage = "usage: lanes-bench [startup] [headless] [window] [contacts] [--frames N] [--warmup N] [--scene NAME]... [--runs N] [--allocations]";
+    const string Usage = "usage: lanes-bench [startup] [headless] [window] [contacts] [--frames N] [--warmup N] [--scene NAME]... [--runs N] [--allocations] [--game PROGRAM]";
     /// Marks the first frame on standard output for the start-up measure (the window prints
     /// it when this variable is set, and so does the bare program below).
     const string FirstFrameMark = "LANES_FIRST_FRAME_MARK";
 
     static int frames = 1800, warmup = 600, runs = 5;
+    /// The window program the start-up is timed on (as run-game.sh builds it, ahead of time).
+    static string? game;
     static readonly List<string> scenes = new();
 
     static int Main(string[] args)
@@ -34,6 +36,7 @@ static class Program
                 case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0: warmup = n; i++; break;
                 case "--runs" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: runs = n; i++; break;
                 case "--scene" when i + 1 < args.Length: scenes.Add(args[++i]); break;
+                case "--game" when i + 1 < args.Length: game = args[++i]; break;
                 case "--help": Console.WriteLine(Usage); return 0;
                 default: Console.Error.WriteLine($"unknown option {args[i]}"); Console.Error.WriteLine(Usage); return 2;
             }
@@ -101,10 +104,18 @@ static class Program
         var self = Environment.ProcessPath!;
         var selfDll = typeof(Program).Assembly.Location;
         var desktopDll = Path.Combine(AppContext.BaseDirectory, "gravity-lanes.dll");
-        var game = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark("dotnet", $"\"{desktopDll}\" --frames 2")));
+        var (exe, args) = game != null ? (game, "--frames 2") : ("dotnet", $"\"{desktopDll}\" --frames 2");
+        Console.WriteLine($"  the game as {(game ?? desktopDll)}");
+        // A first start makes and keeps the sounds (cold); the later ones read them (warm).
+        var cache = Path.Combine(Path.GetTempPath(), "lanes-bench-cache");
+        if (Directory.Exists(cache)) Directory.Delete(cache, true);
+        // It runs on for four seconds, long enough to make and keep them all.
+        var cold = TimeToMark(exe, args.Replace("--frames 2", "--frames 240"));
+        var menu = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark(exe, args)));
+        Console.WriteLine($"  menu, first start {cold,8:0} ms (sounds made and kept)");
         var bare = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark("dotnet", $"\"{selfDll}\" --bare-first-frame")));
-        Console.WriteLine($"  menu      {game,8:0} ms");
-        Console.WriteLine($"  bare loop {bare,8:0} ms   (ratio {game / bare:0.00})");
+        Console.WriteLine($"  menu      {menu,8:0} ms");
+        Console.WriteLine($"  bare loop {bare,8:0} ms   (ratio {menu / bare:0.00})");
         return 0;
     }
 
@@ -116,6 +127,7 @@ static class Program
         psi.Environment[FirstFrameMark] = "1";
         // The bench never touches the player's settings.
         psi.Environment["XDG_DATA_HOME"] = home;
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "lanes-bench-cache");
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
