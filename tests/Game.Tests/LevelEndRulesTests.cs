@@ -221,4 +221,68 @@ public class LevelEndRulesTests
         Assert.True(finish.nivel0Superado && finish.activarAnimRob && finish.activarAnimP1);
         Assert.False(runner.ActiveSelf);
     }
+
+    /// The game-over bar fills towards the runner's share and turns its face where it stops
+    /// (it may pass the share by one step); a share above 1 is never reached.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(.5f)]
+    [InlineData(1.2f)]
+    public void A_game_over_bar_stops_at_the_share_and_turns_its_face(float share)
+    {
+        var level = new RunnerLevel();
+        var results = level.Find("PantGameOverCont").GetComponent<PantGameOverCont>()!;
+        var clock = level.Find("Medidas").GetComponent<CronometroN2>()!;
+        level.Frames(2);
+        results.gameOverControllerGO!.p2Muerto = true;
+        clock.porcRecorridoP1 = share;
+        results.aSliderP1 = true;
+        float step = results.velSlider / 60f;
+        level.Seconds(5f);
+        float v = results.sliderP1!.value;
+        if (share <= 1f)
+        {
+            Assert.InRange(v, share, share + step + 1e-4f);
+            Assert.True(results.handleTristeP1 && !results.handleMuertoP1);
+        }
+        else
+        {
+            Assert.Equal(1f, v);
+            Assert.False(results.handleTristeP1);
+        }
+    }
+
+    /// Skull markers stand at the last stored death of their runner in route levels 2 to 4
+    /// (-12 and 12 without a record); with both flags runner 2's record wins; elsewhere they
+    /// stay where they are placed.
+    [Theory]
+    [InlineData(3, true, false, null, null, -12f)]
+    [InlineData(3, false, true, null, null, 12f)]
+    [InlineData(3, true, false, -3, null, -3f)]
+    [InlineData(4, true, true, -3, 7, 7f)]
+    [InlineData(5, true, false, -3, null, 40f)]
+    public void Skull_markers_stand_at_the_stored_deaths_of_route_levels_2_to_4(int route, bool p1, bool p2, int? pos1, int? pos2, float x)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("NivelActual", route);
+        if (pos1 is int a) settings.SetInt($"PosMuerteP1N{route}", a);
+        if (pos2 is int b) settings.SetInt($"PosMuerteP2N{route}", b);
+        var world = new World(settings);
+        world.GameAssemblies.Add(typeof(CalaveraMAContN2).Assembly);
+        var source = new CodeSceneSource();
+        world.Scenes.Source = source;
+        Entity skull = null!;
+        source.Add("N", s =>
+        {
+            new Entity(s, "Ruta").AddComponent<RutaNivelesCont>();
+            skull = new Entity(s, "Calavera");
+            skull.Transform.Position = new Vector3(40f, 10f, 0f);
+            skull.AddComponent(new CalaveraMAContN2 { p1 = p1, p2 = p2 });
+        });
+        world.Scenes.BuildList.Add("N");
+        world.Boot("N");
+        world.Run(2);
+        Assert.Equal(x, skull.Transform.Position.X);
+        Assert.Equal(10f, skull.Transform.Position.Y);
+    }
 }
