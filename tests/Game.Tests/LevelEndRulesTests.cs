@@ -172,4 +172,53 @@ public class LevelEndRulesTests
         // The level-complete panel comes while its screen is still revealing: its bar shows at 5.7 s.
         Assert.Equal(panel == "GameOver", results.aSliderP1);
     }
+
+    [Fact]
+    public void A_robot_show_for_runner_2_follows_runner_2_s_own_finish()
+    {
+        var level = new RunnerLevel();
+        level.Released();
+        var fin1 = level.Find("P1Fin").GetComponent<P1FinContN2>()!;
+        var fin2 = level.Find("P2Fin").GetComponent<P2FinContN2>()!;
+        var show = new Entity(level.World.Scenes.ActiveScene!, "RobotFinP2Extra")
+            .AddComponent(new RobFinContP2N2 { p2FinContN2GO = fin2, P2SaludN2GO = level.H2 });
+        level.Frames(2);
+        fin1.activarAnimRob = true;          // runner 1 is in: runner 2 can still be hurt
+        level.Frames(2);
+        Assert.True(level.H2.Entity.ActiveSelf);
+        Assert.True(((RobFinContP2N2)show).robVerde);
+        fin2.activarAnimRob = true;
+        level.Frames(1);
+        Assert.False(level.H2.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_level_0_finish_takes_the_whole_runner_off_the_course_not_its_tagged_child()
+    {
+        var world = new World();
+        world.GameAssemblies.Add(typeof(P1FinCont).Assembly);
+        var source = new CodeSceneSource();
+        world.Scenes.Source = source;
+        Entity runner = null!;
+        P1FinCont finish = null!;
+        source.Add("N0", s =>
+        {
+            var fin = new Entity(s, "P1Fin");
+            fin.Transform.Position = new Vector3(5f, 0f, 0f);
+            fin.AddComponent<BoxCollider>().isTrigger = true;
+            finish = fin.AddComponent<P1FinCont>();
+            runner = new Entity(s, "Player1");
+            runner.AddComponent<Body>().gravityScale = 0f;
+            var feet = new Entity(s, "Pies", runner) { Tag = "Player" };
+            feet.AddComponent<CircleCollider>().isTrigger = true;
+        });
+        world.Scenes.BuildList.Add("N0");
+        world.Boot("N0");
+        world.Run(5);
+        Assert.True(runner.ActiveSelf);
+        runner.Transform.Position = new Vector3(5f, 0f, 0f);
+        world.Run(5);
+        Assert.True(finish.nivel0Superado && finish.activarAnimRob && finish.activarAnimP1);
+        Assert.False(runner.ActiveSelf);
+    }
 }
