@@ -188,10 +188,21 @@ static class Program
             for (int f = 0; f < warmup; f++) { Play(world, f); world.Step(1f / 60f); }
             if (sampleAllocations)
             {
-                using var sampler = new AllocationSampler { On = true };
-                for (int f = warmup; f < warmup + 100000; f++) { Play(world, f % 20000); world.Step(1f / 60f); }
-                sampler.On = false;
-                Console.WriteLine($"  {scene}: allocation samples by type over 100000 frames with the picture:");
+                // The measured stretch of play, again and again in new worlds, sampled.
+                using var sampler = new AllocationSampler();
+                for (int run = 0; run < 40; run++)
+                {
+                    if (run > 0)
+                    {
+                        world.Shutdown();
+                        world = Boot(scene, picture: true);
+                        for (int f = 0; f < warmup; f++) { Play(world, f); world.Step(1f / 60f); }
+                    }
+                    sampler.On = true;
+                    for (int f = warmup; f < warmup + frames; f++) { Play(world, f); world.Step(1f / 60f); }
+                    sampler.On = false;
+                }
+                Console.WriteLine($"  {scene}: allocation samples (one a 100 KB) by type over 40 × {frames} measured frames with the picture:");
                 lock (sampler.ByType)
                     foreach (var (t, n) in sampler.ByType.OrderByDescending(x => x.Value).Take(12)) Console.WriteLine($"    {n,6}  {t}");
                 world.Shutdown();
