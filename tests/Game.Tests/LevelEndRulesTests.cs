@@ -285,4 +285,75 @@ public class LevelEndRulesTests
         Assert.Equal(x, skull.Transform.Position.X);
         Assert.Equal(10f, skull.Transform.Position.Y);
     }
+
+    /// The older two-runner set: each goal logs its runner in; with both in, the
+    /// level-complete panel shows. A kill trigger marks the death and then stops both
+    /// runners in every frame.
+    [Fact]
+    public void The_older_goals_end_the_level_with_both_in_and_a_kill_trigger_stops_both_runners()
+    {
+        var world = new World();
+        world.GameAssemblies.Add(typeof(NivelSuperado).Assembly);
+        var source = new CodeSceneSource();
+        world.Scenes.Source = source;
+        Entity complete = null!, runner = null!, runner2 = null!;
+        NivelSuperado goal1 = null!;
+        NivelSuperadoP2 goal2 = null!;
+        Transiciones kill = null!;
+        PlayerSalud health = null!;
+        MovP1 mov1 = null!;
+        MovP2 mov2 = null!;
+        source.Add("Base", s =>
+        {
+            complete = new Entity(s, "NivelSuperadoPanel");
+            new Entity(s, "UIManager").AddComponent(new UIManager { NivelSuperadoPanel = complete });
+            complete.SetActive(false);
+            Entity Zone(string name, float x)
+            {
+                var z = new Entity(s, name);
+                z.Transform.Position = new Vector3(x, 0f, 0f);
+                z.AddComponent<BoxCollider>().isTrigger = true;
+                return z;
+            }
+            goal1 = Zone("Meta1", 10f).AddComponent<NivelSuperado>();
+            goal2 = Zone("Meta2", 20f).AddComponent<NivelSuperadoP2>();
+            goal1.GOnivelSuperadoP2 = goal2;
+            goal2.GOnivelSuperadoP1 = goal1;
+            health = new Entity(s, "RobotinP1N").AddComponent<PlayerSalud>();
+            kill = Zone("Transicion", 30f).AddComponent<Transiciones>();
+            kill.playerSaludGO = health;
+            runner = new Entity(s, "Player1") { Tag = "Player" };
+            runner.AddComponent<CircleCollider>().isTrigger = true;
+            mov1 = runner.AddComponent<MovP1>();
+            runner2 = new Entity(s, "Player2") { Tag = "Player" };
+            runner2.AddComponent<CircleCollider>().isTrigger = true;
+            mov2 = runner2.AddComponent<MovP2>();
+            kill.player1mov = mov1;
+            kill.player2mov = mov2;
+        });
+        world.Scenes.BuildList.Add("Base");
+        world.Boot("Base");
+        world.Run(3);
+        runner.Transform.Position = new Vector3(10f, 0f, 0f);
+        world.Run(3);
+        Assert.True(world.Log.Contains(LogLevel.Info, "P1 Ha superado el nivel"));
+        Assert.False(complete.ActiveSelf);
+        runner2.Transform.Position = new Vector3(20f, 0f, 0f);
+        world.Run(3);
+        Assert.True(world.Log.Contains(LogLevel.Info, "P2 Ha superado el nivel"));
+        Assert.True(goal1.player2EnMeta && goal2.player1EnMeta);
+        Assert.True(complete.ActiveSelf);
+
+        mov1.velocidad = 5f;
+        mov2.velocidad = -5f;
+        runner.Transform.Position = new Vector3(30f, 0f, 0f);
+        world.Run(3);
+        Assert.True(health.isDead && kill.muerte);
+        Assert.Equal(0f, mov1.velocidad);
+        Assert.Equal(0f, mov2.velocidad);
+        Assert.True(mov1.cancelarSalto && mov2.cancelarCorrer);
+        mov1.velocidad = 5f;
+        world.Run(1);
+        Assert.Equal(0f, mov1.velocidad);
+    }
 }
