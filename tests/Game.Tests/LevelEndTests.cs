@@ -129,7 +129,10 @@ public class LevelEndTests
             Assert.Equal(1f, results.sliderP1!.value);
             Assert.True(level.Find("OverlayCanvas").FindChild("NivelSuperadoPanel")!.ActiveSelf);
 
-            level.Click("NivelSuperadoPanel", "FirstButton");
+            // Continue has the selection: Return presses it, as a click would.
+            level.World.Input.PressKey(Key.Return);
+            level.Seconds(1f / 60f);
+            level.World.Input.ReleaseKey(Key.Return);
             level.Seconds(1.5f);
             Assert.Equal(1, level.Settings.GetInt("NumNivelSuperado", -1));
             Assert.Equal(GameManager.GameState.PREGAME, GameManager.Instance!.CurrentGameState);
