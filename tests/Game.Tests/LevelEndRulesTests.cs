@@ -356,4 +356,36 @@ public class LevelEndRulesTests
         world.Run(1);
         Assert.Equal(0f, mov1.velocidad);
     }
+
+    /// In a level whose runner-1 follower is the pursuit follower, the finish still finds it
+    /// and starts its glide.
+    [Fact]
+    public void The_finish_glides_the_pursuit_follower_too()
+    {
+        var world = new World();
+        world.GameAssemblies.Add(typeof(P1FinContN2).Assembly);
+        var source = new CodeSceneSource();
+        world.Scenes.Source = source;
+        Entity runner = null!;
+        SeguidorCamaraP1Pers follower = null!;
+        source.Add("Pers", s =>
+        {
+            var fin = new Entity(s, "P1Fin");
+            fin.Transform.Position = new Vector3(5f, 0f, 0f);
+            fin.AddComponent<BoxCollider>().isTrigger = true;
+            fin.AddComponent<P1FinContN2>();
+            follower = new Entity(s, "SeguidorCamara").AddComponent<SeguidorCamaraP1Pers>();
+            runner = new Entity(s, "Player1N2") { Tag = "Player" };
+            runner.AddComponent<CircleCollider>().isTrigger = true;
+            new Entity(s, "Figura", runner).AddComponent<SpriteDrawer>();
+        });
+        world.Scenes.BuildList.Add("Pers");
+        world.Boot("Pers");
+        world.Run(3);
+        runner.Transform.Position = new Vector3(5f, 0f, 0f);
+        world.Run(3);
+        Assert.True(follower.moverCamaraP1N2);
+        Assert.False(runner.FindChild("Figura")!.GetComponent<SpriteDrawer>()!.Enabled);
+        Assert.Empty(world.Log.Entries.Where(e => e.Level == LogLevel.Error));
+    }
 }
