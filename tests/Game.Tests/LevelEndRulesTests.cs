@@ -386,6 +386,6 @@ public class LevelEndRulesTests
         world.Run(3);
         Assert.True(follower.moverCamaraP1N2);
         Assert.False(runner.FindChild("Figura")!.GetComponent<SpriteDrawer>()!.Enabled);
-        Assert.Empty(world.Log.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }
