@@ -59,10 +59,10 @@ public class MovP1N0 : RunnerMoverN2
         distMocoY2 = 0f;
     }
 
-    protected override RunnerHealthN2 Health => playerSaludN0GO;
+    protected override RunnerHealthN2? Health => playerSaludN0GO;
     // No partner: nothing waits for or tells a second runner.
     protected override bool PartnerDead => false;
-    protected override RunnerMoverN2 Partner => null!;
+    protected override RunnerMoverN2? Partner => null;
     // Dead, the runner takes no more flips: its start flag outlives the death, and a lock
     // that a cube or the tutorial lifts later must not give a dead body a flip.
     protected override bool FlipRefused => p1Muerto;
@@ -70,7 +70,7 @@ public class MovP1N0 : RunnerMoverN2
     protected override bool WaitingPoseHold => esperaInicialM;
     protected override (string, bool) PartnerDiedParameter => (PartnerDiedParameters[0], p2murio);
     protected override (string, bool) PartnerDiedHoldParameter => (PartnerDiedParameters[1], p2murioM);
-    protected override RunnerVineContactN2 VineContact => p1EnredaderaContGO;
+    protected override RunnerVineContactN2? VineContact => p1EnredaderaContGO;
     protected override Key FlipKey => Key.W;
     protected override Key RunKey => Key.D;
     // Both keys work from the start line until the end zone; W also waits for the tutorial.

@@ -32,10 +32,10 @@ public class PlayerSaludN0 : RunnerHealthN2
         addYCol = .5f;
     }
 
-    protected override RunnerMoverN2 Mover => movP1N0GO;
+    protected override RunnerMoverN2? Mover => movP1N0GO;
     protected override bool PartnerDied => false;
-    protected override AnimationMachine BatteryGauge => animPilaP1;
-    protected override RunnerVineContactN2 VineContact => p1EnredaderaContGO;
+    protected override AnimationMachine? BatteryGauge => animPilaP1;
+    protected override RunnerVineContactN2? VineContact => p1EnredaderaContGO;
     protected override bool FastOverFlowers(RunnerMoverN2 m) => false;
     protected override void PlayFlowerSound() { }
     protected override void PlayHitSound() => RunnerSounds.Level0(this, HitSound);

@@ -60,7 +60,7 @@ public sealed class Level0
 
     /// A trigger of `tag` over the runner's body or the robot's hit box.
     public Entity Probe(string tag, bool onRobot) =>
-        Probes.At(World, tag, onRobot ? H.colRobotin.Bounds.Center : new Vector2(P.Transform.Position.X, P.Transform.Position.Y));
+        Probes.At(World, tag, onRobot ? H.colRobotin!.Bounds.Center : new Vector2(P.Transform.Position.X, P.Transform.Position.Y));
 
     public void Contact() => Probes.Judged(World, Dt);
 

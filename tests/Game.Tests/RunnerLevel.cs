@@ -67,7 +67,7 @@ public sealed class RunnerLevel
     }
 
     /// Places a trigger with `tag` over a robot's hit box (as an enemy the robot runs into).
-    public Entity Touch(RunnerHealthN2 robot, string tag) => Probes.At(World, tag, robot.colRobotin.Bounds.Center);
+    public Entity Touch(RunnerHealthN2 robot, string tag) => Probes.At(World, tag, robot.colRobotin!.Bounds.Center);
 
     /// Steps until at least one physics step has judged the contacts.
     public void Contact() => Probes.Judged(World, Dt);

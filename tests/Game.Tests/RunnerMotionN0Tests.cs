@@ -43,14 +43,14 @@ public class RunnerMotionN0Tests
         Assert.True(level.P.cancelarCorrer && level.P.cancelarSalto && level.P.paradaInicial);
         Assert.False(level.P.bloqueoBotones);
         level.P.tutoActivo = tutorial;
-        float gravity = level.P.rb.gravityScale;
+        float gravity = level.P.rb!.gravityScale;
         float x = level.P.Transform.Position.X;
         Press(level, press);
         Assert.Equal(released, !level.P.cancelarCorrer);
         Assert.Equal(released, level.P.iniciarCronometro);
         Assert.Equal(0, level.P.numSaltosP1N0);
         Assert.False(level.Settings.HasKey(MovP1N0.FlipsKey));
-        Assert.Equal(gravity, level.P.rb.gravityScale);
+        Assert.Equal(gravity, level.P.rb!.gravityScale);
         level.Seconds(0.5f);
         Assert.Equal(released, level.P.Transform.Position.X > x + 0.3f);
         Assert.Empty(level.Errors);
@@ -106,7 +106,7 @@ public class RunnerMotionN0Tests
         Assert.True(level.H.isDead && level.P.p1Muerto);
         // A cube's exit or a tutorial's unlock lifts the lock after the death.
         level.P.bloqueoBotones = false;
-        float gravity = level.P.rb.gravityScale;
+        float gravity = level.P.rb!.gravityScale;
         level.Tap(Key.W);
         level.Tap(Key.D);
         level.P.BotonAbDer();
@@ -117,7 +117,7 @@ public class RunnerMotionN0Tests
         Assert.False(level.P.iniciarCronometro);
         Assert.Equal(0f, level.P.velocidad);
         Assert.Equal(0, level.P.numSaltosP1N0);
-        Assert.Equal(gravity, level.P.rb.gravityScale);
+        Assert.Equal(gravity, level.P.rb!.gravityScale);
         Assert.False(level.P.iniciarGiro);
     }
 
