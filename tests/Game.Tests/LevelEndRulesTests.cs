@@ -386,6 +386,40 @@ public class LevelEndRulesTests
         world.Run(3);
         Assert.True(follower.moverCamaraP1N2);
         Assert.False(runner.FindChild("Figura")!.GetComponent<SpriteDrawer>()!.Enabled);
-        Assert.Empty(world.Log.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    /// A death is recorded once per scene, under the route level, with the x truncated
+    /// toward zero; route level 0 has no two-runner records.
+    [Theory]
+    [InlineData(10, -3.7f, -3)]
+    [InlineData(3, 12.9f, 12)]
+    [InlineData(0, 12.9f, null)]
+    public void A_death_record_is_kept_per_route_level_once_per_scene(int route, float x, int? stored)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("NivelActual", route);
+        settings.SetInt($"NumMuertesP1N{route}", 4);
+        var world = new World(settings);
+        world.GameAssemblies.Add(typeof(ContadorMuertes).Assembly);
+        var source = new CodeSceneSource();
+        world.Scenes.Source = source;
+        MovP1N2 mover = null!;
+        source.Add("N", s =>
+        {
+            new Entity(s, "Ruta").AddComponent<RutaNivelesCont>();
+            var runner = new Entity(s, "Player1N2");
+            runner.Transform.Position = new Vector3(x, .46f, 0f);
+            mover = runner.AddComponent<MovP1N2>();
+            runner.AddComponent(new ContadorMuertes { scrMovP1N2 = mover });
+        });
+        world.Scenes.BuildList.Add("N");
+        world.Boot("N");
+        world.Run(2);
+        mover.p1Muerto = true;
+        world.Run(3);
+        Assert.Equal(stored is null ? 4 : 5, settings.GetInt($"NumMuertesP1N{route}", 0));
+        Assert.Equal(stored, settings.HasKey($"PosMuerteP1N{route}") ? settings.GetInt($"PosMuerteP1N{route}") : null);
+        Assert.False(settings.HasKey($"NumMuertesP2N{route}"));
     }
 }
