@@ -52,6 +52,6 @@ public class SlimeSaludN0 : SlimeHealth
     public override void OnObjectSpawn()
     {
         base.OnObjectSpawn();
-        slimeMuere = tocoP1 = false;
+        slimeMuere = false;
     }
 }

@@ -38,10 +38,4 @@ public class PinchoSaludN0 : SpikeBreak
         tocoP1 = false;
         fxCheck = false;
     }
-
-    public override void OnObjectSpawn()
-    {
-        base.OnObjectSpawn();
-        tocoP1 = false;
-    }
 }

@@ -57,10 +57,4 @@ public class PinchoSaludN2 : SpikeBreak
         fxCheck = false;
         anim?.ResetToDefault();
     }
-
-    public override void OnObjectSpawn()
-    {
-        base.OnObjectSpawn();
-        tocoP1 = tocoP2 = false;
-    }
 }
