@@ -12,12 +12,14 @@ namespace Lanes.Bench;
 /// parts on one core, the window part under Xvfb when there is no display).
 static class Program
 {
-    const string Usage = "usage: lanes-bench [startup] [headless] [window] [contacts] [--frames N] [--warmup N] [--scene NAME]... [--runs N] [--allocations]";
+    const string Usage = "usage: lanes-bench [startup] [headless] [window] [contacts] [--frames N] [--warmup N] [--scene NAME]... [--runs N] [--allocations] [--game PROGRAM]";
     /// Marks the first frame on standard output for the start-up measure (the window prints
     /// it when this variable is set, and so does the bare program below).
     const string FirstFrameMark = "LANES_FIRST_FRAME_MARK";
 
     static int frames = 1800, warmup = 600, runs = 5;
+    /// The window program the start-up is timed on (as run-game.sh builds it, ahead of time).
+    static string? game;
     static readonly List<string> scenes = new();
 
     static int Main(string[] args)
@@ -34,6 +36,7 @@ static class Program
                 case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0: warmup = n; i++; break;
                 case "--runs" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: runs = n; i++; break;
                 case "--scene" when i + 1 < args.Length: scenes.Add(args[++i]); break;
+                case "--game" when i + 1 < args.Length: game = args[++i]; break;
                 case "--help": Console.WriteLine(Usage); return 0;
                 default: Console.Error.WriteLine($"unknown option {args[i]}"); Console.Error.WriteLine(Usage); return 2;
             }
@@ -101,10 +104,18 @@ static class Program
         var self = Environment.ProcessPath!;
         var selfDll = typeof(Program).Assembly.Location;
         var desktopDll = Path.Combine(AppContext.BaseDirectory, "gravity-lanes.dll");
-        var game = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark("dotnet", $"\"{desktopDll}\" --frames 2")));
+        var (exe, args) = game != null ? (game, "--frames 2") : ("dotnet", $"\"{desktopDll}\" --frames 2");
+        Console.WriteLine($"  the game as {(game ?? desktopDll)}");
+        // A first start makes and keeps the sounds (cold); the later ones read them (warm).
+        var cache = Path.Combine(Path.GetTempPath(), "lanes-bench-cache");
+        if (Directory.Exists(cache)) Directory.Delete(cache, true);
+        // It runs on for four seconds, long enough to make and keep them all.
+        var cold = TimeToMark(exe, args.Replace("--frames 2", "--frames 240"));
+        var menu = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark(exe, args)));
+        Console.WriteLine($"  menu, first start {cold,8:0} ms (sounds made and kept)");
         var bare = Median(Enumerable.Range(0, runs).Select(_ => TimeToMark("dotnet", $"\"{selfDll}\" --bare-first-frame")));
-        Console.WriteLine($"  menu      {game,8:0} ms");
-        Console.WriteLine($"  bare loop {bare,8:0} ms   (ratio {game / bare:0.00})");
+        Console.WriteLine($"  menu      {menu,8:0} ms");
+        Console.WriteLine($"  bare loop {bare,8:0} ms   (ratio {menu / bare:0.00})");
         return 0;
     }
 
@@ -116,6 +127,7 @@ static class Program
         psi.Environment[FirstFrameMark] = "1";
         // The bench never touches the player's settings.
         psi.Environment["XDG_DATA_HOME"] = home;
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "lanes-bench-cache");
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
@@ -176,10 +188,21 @@ static class Program
             for (int f = 0; f < warmup; f++) { Play(world, f); world.Step(1f / 60f); }
             if (sampleAllocations)
             {
-                using var sampler = new AllocationSampler { On = true };
-                for (int f = warmup; f < warmup + 100000; f++) { Play(world, f % 20000); world.Step(1f / 60f); }
-                sampler.On = false;
-                Console.WriteLine($"  {scene}: allocation samples by type over 100000 frames with the picture:");
+                // The measured stretch of play, again and again in new worlds, sampled.
+                using var sampler = new AllocationSampler();
+                for (int run = 0; run < 40; run++)
+                {
+                    if (run > 0)
+                    {
+                        world.Shutdown();
+                        world = Boot(scene, picture: true);
+                        for (int f = 0; f < warmup; f++) { Play(world, f); world.Step(1f / 60f); }
+                    }
+                    sampler.On = true;
+                    for (int f = warmup; f < warmup + frames; f++) { Play(world, f); world.Step(1f / 60f); }
+                    sampler.On = false;
+                }
+                Console.WriteLine($"  {scene}: allocation samples (one a 100 KB) by type over 40 × {frames} measured frames with the picture:");
                 lock (sampler.ByType)
                     foreach (var (t, n) in sampler.ByType.OrderByDescending(x => x.Value).Take(12)) Console.WriteLine($"    {n,6}  {t}");
                 world.Shutdown();
@@ -206,7 +229,10 @@ static class Program
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// What one frame drew: world sprites with their screen places, and canvas texts.
-    sealed record Census(List<(Sprite sprite, Vector2 at, float w, float h)> Sprites, List<(string text, Vector2 at, float size)> Texts, int Other);
+    sealed record Census(List<(Sprite sprite, Vector2 at, float w, float h)> Sprites, List<(string text, Vector2 at, float size)> Texts, List<Rectangle> Shapes)
+    {
+        public int Other => Shapes.Count;
+    }
 
     static int Window()
     {
@@ -290,7 +316,7 @@ static class Program
     {
         var sprites = new List<(Sprite, Vector2, float, float)>();
         var texts = new List<(string, Vector2, float)>();
-        int other = 0;
+        var shapes = new List<Rectangle>();
         int sw = GetScreenWidth(), sh = GetScreenHeight();
         foreach (var v in d.Views)
         {
@@ -298,8 +324,8 @@ static class Program
             var centre = new Vector2((v.Viewport.X + v.Viewport.Width / 2f) * sw, sh - (v.Viewport.Y + v.Viewport.Height / 2f) * sh);
             foreach (var it in v.Items)
             {
-                if (it.Kind != WorldItemKind.Sprite || it.Sprite == null) { other++; continue; }
                 var at = centre + new Vector2(it.Position.X - v.Center.X, v.Center.Y - it.Position.Y) * ppu;
+                if (it.Kind != WorldItemKind.Sprite || it.Sprite == null) { shapes.Add(new Rectangle(at.X, at.Y, it.Size.X * ppu, it.Size.Y * ppu)); continue; }
                 sprites.Add((it.Sprite, at, it.Sprite.Width / it.Sprite.PixelsPerUnit * ppu, it.Sprite.Height / it.Sprite.PixelsPerUnit * ppu));
             }
         }
@@ -309,14 +335,14 @@ static class Program
             var at = new Vector2(ox + it.Rect.X * k, oy + it.Rect.Y * k);
             if (it.Kind == UiItemKind.Text && !string.IsNullOrEmpty(it.Text)) texts.Add((it.Text, at, MathF.Max(8f, (it.FontSize > 0 ? it.FontSize : 36f) * k)));
             else if (it.Sprite != null) sprites.Add((it.Sprite, at, it.Rect.Width * k, it.Rect.Height * k));
-            else other++;
+            else shapes.Add(new Rectangle(at.X, at.Y, it.Rect.Width * k, it.Rect.Height * k));
         }
-        other += d.Overlay.Count;
-        return new Census(sprites, texts, other);
+        foreach (var _ in d.Overlay) shapes.Add(new Rectangle(0, 0, sw, sh));
+        return new Census(sprites, texts, shapes);
     }
 
-    /// The same sprites (their own textures, so as many texture changes) and texts, drawn
-    /// straight with the window library, nothing else done.
+    /// The same sprites (their own textures, so as many texture changes), shapes (as
+    /// rectangles) and texts, drawn straight with the window library, nothing else done.
     static unsafe (double mean, double p99, double cpu, double bytes) BareLoop(Census c, SpriteLibrary library)
     {
         var textures = new Dictionary<Sprite, Texture2D>();
@@ -335,12 +361,15 @@ static class Program
         var font = GetFontDefault();
         var drawn = c.Sprites.Select(x => (textures[x.sprite], x.sprite, x.at, x.w, x.h)).ToArray();
         var texts = c.Texts.ToArray();
+        var shapes = c.Shapes.ToArray();
         var result = Measure(_ =>
         {
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             foreach (var (t, s, at, w, h) in drawn)
                 DrawTexturePro(t, new Rectangle(0, 0, s.Width, s.Height), new Rectangle(at.X, at.Y, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            foreach (var r in shapes)
+                DrawRectangleRec(r, new Raylib_cs.Color(40, 40, 80, 200));
             foreach (var (text, at, size) in texts)
                 DrawTextEx(font, text, at, size, size / 10f, Raylib_cs.Color.White);
         });

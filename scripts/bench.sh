@@ -11,7 +11,11 @@ if ! dotnet build bench -c Release -nologo -v q > out/bench-build.log 2>&1; then
 bench=(dotnet bench/bin/Release/net10.0/lanes-bench.dll)
 one_core=(); command -v taskset >/dev/null 2>&1 && one_core=(taskset -c 0)
 window=(); if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then window=(xvfb-run -a -s "-screen 0 1280x720x24"); fi
-"${window[@]}" "${bench[@]}" startup "$@" 2>/dev/null
+# Start-up is timed on the game as run-game.sh runs it: compiled ahead of time.
+rid=$(dotnet --info 2>/dev/null | awk '/^ *RID:/ {print $2; exit}')
+game=()
+if dotnet publish desktop -c Release -r "${rid:-linux-x64}" --self-contained false -p:PublishReadyToRun=true -o out/game -nologo -v q > out/game-build.log 2>&1; then game=(--game out/game/gravity-lanes); fi
+"${window[@]}" "${bench[@]}" startup "${game[@]}" "$@" 2>/dev/null
 "${one_core[@]}" "${bench[@]}" headless "$@"
 "${window[@]}" "${bench[@]}" window "$@" 2> >(grep -v '^ALSA lib' >&2)
 "${one_core[@]}" "${bench[@]}" contacts "$@"

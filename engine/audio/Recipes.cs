@@ -109,7 +109,7 @@ public sealed class ClipLibrary
     /// are made on other threads (start-up shows the menu without waiting for 200 seconds
     /// of audio); a recipe that turns out not to make a sound is then logged when found
     /// and its clip stays silent.
-    public static ClipLibrary Load(string soundsDir, Log log, bool inBackground = false)
+    public static ClipLibrary Load(string soundsDir, Log log, bool inBackground = false, ClipCache? cache = null)
     {
         var lib = new ClipLibrary { log = log };
         if (!Directory.Exists(soundsDir))
@@ -149,7 +149,7 @@ public sealed class ClipLibrary
                 }
             }
         }
-        if (inBackground) return lib.MakeInBackground(pending);
+        if (inBackground) return lib.MakeInBackground(pending, cache);
         // Synthesis is the slow part of start-up; the recipes are independent.
         var made = new (SoundClip? clip, string? error)[pending.Count];
         Parallel.For(0, pending.Count, i => made[i] = MakeOnce(pending[i].recipe));
@@ -172,7 +172,7 @@ public sealed class ClipLibrary
         catch (Exception ex) { return (null, ex.Message); }
     }
 
-    ClipLibrary MakeInBackground(List<(SoundRecipe recipe, string file)> pending)
+    ClipLibrary MakeInBackground(List<(SoundRecipe recipe, string file)> pending, ClipCache? cache)
     {
         var waiting = new List<(SoundRecipe recipe, string file, SoundClip clip)>();
         foreach (var (r, file) in pending)
@@ -183,14 +183,23 @@ public sealed class ClipLibrary
             recipes[r.name] = r;
             waiting.Add((r, file, clip));
         }
-        // Two cores are left to the game, which is starting meanwhile.
-        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
-        Ready = Task.Run(() => Parallel.ForEach(waiting, workers, w =>
+        // Half the cores are left to the game, which is starting meanwhile.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Ready = Task.Run(() =>
         {
-            var (made, error) = MakeOnce(w.recipe);
-            w.clip.Fill(made?.Samples ?? Array.Empty<float>());
-            if (made == null) lateErrors.Enqueue($"Sound '{w.recipe.name}' in '{w.file}' could not be made and stays silent: {error}");
-        }));
+            var keys = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
+            Parallel.ForEach(waiting, workers, w =>
+            {
+                var key = cache == null ? null : ClipCache.KeyOf(JsonSerializer.Serialize(w.recipe, Options), SampleRate);
+                if (key != null) keys[key] = true;
+                if (key != null && cache!.Read(key) is { } kept) { w.clip.Fill(kept); return; }
+                var (made, error) = MakeOnce(w.recipe);
+                w.clip.Fill(made?.Samples ?? Array.Empty<float>());
+                if (made == null) lateErrors.Enqueue($"Sound '{w.recipe.name}' in '{w.file}' could not be made and stays silent: {error}");
+                else if (key != null) cache!.Write(key, made.Samples);
+            });
+            cache?.KeepOnly(new HashSet<string>(keys.Keys));
+        });
         return this;
     }
 

@@ -6,7 +6,7 @@ namespace Lanes.Engine;
 /// lines a second and push the first, useful entries out of the log.
 public sealed class FaultReport
 {
-    sealed class Seen { public int Unreported; public double LastReport; }
+    sealed class Seen { public int Unreported; public double LastReport; public string Text = ""; }
 
     // Keyed by the component itself: a destroyed one still names its own faults.
     sealed class ByReference : IEqualityComparer<(Component?, string)>
@@ -24,18 +24,32 @@ public sealed class FaultReport
     public void Report(Exception ex, Component? where, string occasion, double now, Log log)
     {
         while (ex is System.Reflection.TargetInvocationException { InnerException: { } inner }) ex = inner;
-        var who = where is null ? "" : $"{where.Entity?.Path} ({where.GetType().Name}) ";
         if (!seen.TryGetValue((where, occasion), out var s))
         {
             if (seen.Count >= MostRemembered) seen.Clear();
-            seen[(where, occasion)] = new Seen { LastReport = now };
-            log.Error($"{ex.GetType().Name} in {who}{occasion}: {ex.Message}");
+            var who = where is null ? "" : $"{where.Entity?.Path} ({where.GetType().Name}) ";
+            s = new Seen { LastReport = now, Text = $"{ex.GetType().Name} in {who}{occasion}" };
+            seen[(where, occasion)] = s;
+            log.Error($"{s.Text}: {ex.Message}");
             return;
         }
+        // A repeat costs a count, nothing more, until its line is due.
         s.Unreported++;
         if (now - s.LastReport < RepeatInterval) return;
-        log.Error($"{ex.GetType().Name} in {who}{occasion} again, {s.Unreported} more times in {now - s.LastReport:0.#} s: {ex.Message}");
+        log.Error($"{s.Text} again, {s.Unreported} more times in {now - s.LastReport:0.#} s: {ex.Message}");
         s.Unreported = 0;
         s.LastReport = now;
+    }
+
+    /// The repeats not yet counted in the log (at shutdown), so every fault is accounted for.
+    public void ReportPending(double now, Log log)
+    {
+        foreach (var s in seen.Values)
+            if (s.Unreported > 0)
+            {
+                log.Error($"{s.Text} again, {s.Unreported} more times in {now - s.LastReport:0.#} s");
+                s.Unreported = 0;
+                s.LastReport = now;
+            }
     }
 }

@@ -102,6 +102,7 @@ public sealed partial class World
     public void Shutdown()
     {
         current = this;
+        Faults.ReportPending(Time.UnscaledTime, Log);
         Scenes.Shutdown();
         Settings.Flush();
     }

@@ -40,7 +40,8 @@ public static class ContentBoot
     {
         var audio = world.Audio();
         var sounds = Path.Combine(contentDir, "sounds");
-        if (Directory.Exists(sounds)) audio.Clips = ClipLibrary.Load(sounds, world.Log, inBackground);
+        // Made in the background, they are also kept in the user's cache folder for the next start.
+        if (Directory.Exists(sounds)) audio.Clips = ClipLibrary.Load(sounds, world.Log, inBackground, inBackground ? new ClipCache(ClipCache.DefaultFolder()) : null);
         var mixerFile = Path.Combine(sounds, "mixer.json");
         if (File.Exists(mixerFile)) audio.Mixer = SoundMixer.Load(mixerFile, world.Log);
         // With their types, so data files (menu settings) name clips the same way.

@@ -31,6 +31,9 @@ public class PantGameOverCont : ResultsScreen
     public AnimationMachine? animP1LLora, animP2Llora, animCalaveraMariposaP2;
 
     int shownDeathsP2 = int.MinValue;
+    // The route level's two keys, made again only when the level changes.
+    int keysLevel = -1;
+    string? deathsKeyP1, deathsKeyP2;
 
     protected override void OnFirstFrame()
     {
@@ -183,7 +186,13 @@ public class PantGameOverCont : ResultsScreen
         if (route == null) return;
         int k = route.nivelActual;
         if (k < DeathRecord.FirstLevel || k > DeathRecord.LastLevel) return;
-        RefreshDeathsP1(Settings.GetInt(DeathRecord.CountKey("P1", k), 0));
-        RefreshNumber(txtNumMuertesP2, Settings.GetInt(DeathRecord.CountKey("P2", k), 0), ref shownDeathsP2);
+        if (k != keysLevel)
+        {
+            keysLevel = k;
+            deathsKeyP1 = DeathRecord.CountKey("P1", k);
+            deathsKeyP2 = DeathRecord.CountKey("P2", k);
+        }
+        RefreshDeathsP1(Settings.GetInt(deathsKeyP1!, 0));
+        RefreshNumber(txtNumMuertesP2, Settings.GetInt(deathsKeyP2!, 0), ref shownDeathsP2);
     }
 }

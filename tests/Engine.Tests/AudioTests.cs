@@ -1,5 +1,9 @@
 using Xunit;
 
+// The background synthesis is waited for on the test's own thread: a world belongs to the
+// thread that runs it, so these tests block rather than await.
+#pragma warning disable xUnit1031
+
 namespace Lanes.Engine.Tests;
 
 public class AudioTests
@@ -314,6 +318,46 @@ public sealed class BackgroundSynthesisTests
         Assert.Empty(lib.Get("bad")!.Samples);
         lib.ReportLate(log);
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'bad'") && e.Text.Contains("H9"));
+    }
+}
+
+public sealed class ClipCacheTests
+{
+    /// Made once, a clip is kept under its recipe's key and read back on the next start in
+    /// place of synthesis; a damaged file counts as missing, and clips no recipe names go.
+    [Fact]
+    public void Clips_are_kept_by_recipe_and_read_back_and_damaged_or_stale_files_do_not_count()
+    {
+        var sounds = Directory.CreateTempSubdirectory("sounds").FullName;
+        var folder = Path.Combine(Directory.CreateTempSubdirectory("cache").FullName, "sounds");
+        File.WriteAllText(Path.Combine(sounds, "a.json"), "{ \"sounds\": [ { \"name\": \"tone\", \"layers\": [ { \"wave\": \"sine\", \"freq\": 517, \"dur\": 0.3 } ] } ] }");
+        var cache = new ClipCache(folder);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "0123.clip"), "old");
+
+        var first = ClipLibrary.Load(sounds, new Log(), inBackground: true, cache);
+        Assert.True(first.Ready.Wait(TimeSpan.FromSeconds(30)));
+        var made = first.Get("tone")!.Samples;
+        var files = Directory.GetFiles(folder);
+        var kept = Assert.Single(files);                     // the stale one is gone
+        Assert.Equal(made, cache.Read(Path.GetFileName(kept)));
+
+        // The next start reads the file: what is in it is what plays.
+        var marked = (float[])made.Clone(); marked[0] = 0.123f;
+        cache.Write(Path.GetFileName(kept), marked);
+        var second = ClipLibrary.Load(sounds, new Log(), inBackground: true, cache);
+        Assert.True(second.Ready.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0.123f, second.Get("tone")!.Samples[0]);
+
+        // Damaged: made again, and written back whole.
+        File.WriteAllBytes(kept, File.ReadAllBytes(kept)[..20]);
+        Assert.Null(cache.Read(Path.GetFileName(kept)));
+        var third = ClipLibrary.Load(sounds, new Log(), inBackground: true, cache);
+        Assert.True(third.Ready.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(made, third.Get("tone")!.Samples);
+        Assert.Equal(made, cache.Read(Path.GetFileName(kept)));
+        Directory.Delete(sounds, true);
+        Directory.Delete(Path.GetDirectoryName(folder)!, true);
     }
 }
 

@@ -317,5 +317,14 @@ public sealed class FaultReportTests
         var counts = errors.Where(e => e.Text.Contains("broken A") && e.Text.Contains("again")).ToList();
         Assert.Equal(2, counts.Count);
         Assert.Contains(t.World.Log.Entries, e => e.Text == "first useful line");
+        // What has not been counted yet is counted at shutdown: every throw is accounted for.
+        t.World.Shutdown();
+        int total = 1;
+        foreach (var e in t.World.Log.Entries.Where(e => e.Text.Contains("broken A") || e.Text.StartsWith("InvalidOperationException in S/A")))
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(e.Text, @"again, (\d+) more times");
+            if (m.Success) total += int.Parse(m.Groups[1].Value);
+        }
+        Assert.Equal(60 * 25, total);
     }
 }

@@ -18,8 +18,11 @@ public class LevelEndTests
         public MovP1N2 P1 = null!;
         public MovP2N2 P2 = null!;
 
-        public FromMenu(SettingsStore settings)
+        public readonly string Scene;
+
+        public FromMenu(SettingsStore settings, bool twoPlayers = true)
         {
+            Scene = twoPlayers ? "N1 2P" : "N1 1P";
             Settings = settings;
             settings.SetInt("NumNivelSuperado", 0);
             settings.SetInt("NivelActual", 1);
@@ -28,7 +31,8 @@ public class LevelEndTests
             World.Run(30);
             Find("PlayButton").GetComponent<UiButton>()!.Click();
             World.Run(60);
-            RutaNivelesCont.Instance!.DosJugadores();
+            if (twoPlayers) RutaNivelesCont.Instance!.DosJugadores();
+            else RutaNivelesCont.Instance!.UnJugador();
             RutaNivelesCont.Instance!.Jugar();
             Start();
         }
@@ -36,7 +40,7 @@ public class LevelEndTests
         /// Waits for the level to load, skips its tutorial and releases the runners.
         public void Start()
         {
-            for (int i = 0; i < 200 && (World.Scenes.GetLoaded("N1 2P") == null || GameManager.Instance!.PendingLoads > 0); i++) Seconds(1f / 60f);
+            for (int i = 0; i < 200 && (World.Scenes.GetLoaded(Scene) == null || GameManager.Instance!.PendingLoads > 0); i++) Seconds(1f / 60f);
             P1 = Find("Player1N2").GetComponent<MovP1N2>()!;
             P2 = Find("Player2N2").GetComponent<MovP2N2>()!;
             TutorialSteps.Skip(World);
@@ -70,13 +74,15 @@ public class LevelEndTests
         runner.Transform.Position = new Vector3(x, floor + .46f, 0f);
     }
 
-    [Fact]
-    public void Both_runners_finish_the_level_complete_screen_shows_their_figures_and_Continue_opens_level_2()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_runners_finish_the_level_complete_screen_shows_their_figures_and_Continue_opens_level_2(bool twoPlayers)
     {
         var file = Path.Combine(Path.GetTempPath(), $"lanes-finish-{Guid.NewGuid():N}.cfg");
         try
         {
-            var level = new FromMenu(SettingsStore.AtPath(file));
+            var level = new FromMenu(SettingsStore.AtPath(file), twoPlayers);
             var fin1 = level.Get<P1FinContN2>("P1Fin");
             var fin2 = level.Get<P2FinContN2>("P2Fin");
             var clock = level.Get<CronometroN2>("Medidas");
@@ -104,30 +110,48 @@ public class LevelEndTests
             Assert.Null(level.World.FindByName("SlidersP1"));
             // The clocks stopped at the charging events.
             float stopped = clock.tiempo;
-            level.Seconds(4.6f);
+            // The screen's moments, from the level's end: (seconds, what a player sees).
+            var moments = new (float at, Func<bool> seen, string what)[]
+            {
+                (1.95f, () => !level.Active("FondoAzulIni"), "the finished lanes"),
+                (2.05f, () => level.Active("FondoAzulIni") && level.Active("TxtLevelCompletedIni") && !PuedoMostrarAdsCont.Instance!.puedoMostrarAds, "opening title"),
+                (4.55f, () => level.Active("TxtLevelCompleted") && !level.Active("PanelCifras") && PuedoMostrarAdsCont.Instance!.puedoMostrarAds, "title, gate open"),
+                (5.05f, () => level.Active("PanelCifras") && !level.Active("SliderP2"), "figures"),
+                (6.05f, () => level.Active("SliderP2") && level.Active("TxtNira") && !level.Active("SliderP1") && results.sliderP2!.value == 0f, "runner 2's bar, still"),
+                (7.05f, () => level.Active("SliderP1") && results.sliderP2!.value > 0f, "both bars filling"),
+            };
+            float now = 0f;
+            foreach (var (at, seen, what) in moments)
+            {
+                level.Seconds(at - now);
+                now = at;
+                Assert.True(seen(), $"{what} at {at} s");
+            }
             Assert.Equal(stopped, clock.tiempo);
             // The share is the distance run at the commanded speed over the course length.
-            Assert.Equal(clock.distanciaP1 / 425f, clock.porcRecorridoP1, 4);
-            Assert.Equal(clock.distanciaP2 / -425f, clock.porcRecorridoP2, 4);
+            Assert.Equal(clock.distanciaP1 / 450f, clock.porcRecorridoP1, 4);
+            Assert.Equal(clock.distanciaP2 / -450f, clock.porcRecorridoP2, 4);
             Assert.True(clock.porcRecorridoP2 > 0f);
-            // 4.5 s into the screen the figures are in: copies of the clocks' texts.
+            // The figures are copies of the clocks' texts.
             Assert.Equal(clock.txtTiempo!.text, results.txtTiempo!.text);
             Assert.Equal(clock.txtTiempoP2!.text, results.txtTiempoP2!.text);
             Assert.Equal("1", results.txtNumSaltosP1!.text);
             Assert.Equal("0", results.txtNumSaltosP2!.text);
             Assert.Equal("0", results.txtNumMuertesP1!.text);
-            Assert.True(PuedoMostrarAdsCont.Instance!.puedoMostrarAds);
             Assert.False(level.Find("OverlayCanvas").FindChild("NivelSuperadoPanel")!.ActiveSelf);
-            level.Seconds(5.6f);
+            level.Seconds(10.05f - now);
             Assert.True(results.handleFelizP1 && results.handleFelizP2);
             Assert.Equal(1f, results.sliderP1!.value);
             Assert.True(level.Find("OverlayCanvas").FindChild("NivelSuperadoPanel")!.ActiveSelf);
 
-            level.Click("NivelSuperadoPanel", "FirstButton");
+            // Continue has the selection: Return presses it, as a click would.
+            level.World.Input.PressKey(Key.Return);
+            level.Seconds(1f / 60f);
+            level.World.Input.ReleaseKey(Key.Return);
             level.Seconds(1.5f);
             Assert.Equal(1, level.Settings.GetInt("NumNivelSuperado", -1));
             Assert.Equal(GameManager.GameState.PREGAME, GameManager.Instance!.CurrentGameState);
-            Assert.Null(level.World.Scenes.GetLoaded("N1 2P"));
+            Assert.Null(level.World.Scenes.GetLoaded(level.Scene));
             Assert.True(level.Find("RouteMapPanel").ActiveSelf);
             Assert.Equal(1, RutaNivelesCont.Instance!.numNivelSuperado);
             Assert.Empty(UnexpectedErrors(level.World));
@@ -201,5 +225,5 @@ public class LevelEndTests
     /// The errors of a run, but for the one the menu's fade-in logs by design when it asks
     /// again to unload the level that the return to the menu has already unloaded.
     static IEnumerable<string> UnexpectedErrors(World world) =>
-        world.Log.Entries.Where(e => e.Level == LogLevel.Error && e.Text != "[GameManager] Unable to unload level N1 2P").Select(e => e.Text);
+        world.Log.Entries.Where(e => e.Level == LogLevel.Error && !e.Text.StartsWith("[GameManager] Unable to unload level N1 ")).Select(e => e.Text);
 }

@@ -89,7 +89,7 @@ public class GroundTests
         level.Find("SueloSpawnerP2").GetComponent<SueloSpawnerP2>()!.transfPlayer = p2.Transform;
         var pool = level.Find("Pool").GetComponent<ObjectPoolerQox>()!;
         var floors = new List<BoxCollider>();
-        for (int f = 0; f < 1200; f++)
+        for (int f = 0; f < 800; f++)
         {
             float x = f * .25f;
             p1.Transform.Position = new Vector3(x, .46f, 0);

@@ -172,6 +172,32 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void From_the_route_map_the_tutorial_speaks_through_the_main_bank()
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("NumNivelSuperado", 0);
+        settings.SetInt("NivelActual", 1);
+        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(MovP1N2).Assembly);
+        Assert.NotNull(world.Boot());
+        world.Run(30);
+        world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
+        world.Run(30);
+        RutaNivelesCont.Instance!.DosJugadores();
+        RutaNivelesCont.Instance.Jugar();
+        for (int i = 0; i < 120 && world.Scenes.GetLoaded("N1 2P") == null; i++) world.Step(1f / 60f);
+        var bank = world.FindComponent<AudioManager>()!;
+        bool Playing(string name) => bank.sounds.First(x => x.name == name).source!.isPlaying;
+        var robot = world.FindByName("DialogoRobotin")!.GetComponent<DialogoTuto2Rob>()!;
+        // The robot's first phrase comes with its voice; the voice stops once it is typed.
+        for (int i = 0; i < 600 && !robot.CuadroTextoFrase1!.text.StartsWith("H"); i++) world.Step(1f / 60f);
+        Assert.True(Playing("10Tuto1W1"));
+        for (int i = 0; i < 600 && !robot.fraseCompleta; i++) world.Step(1f / 60f);
+        world.Run(2);
+        Assert.False(Playing("10Tuto1W1"));
+        Assert.DoesNotContain(world.Log.Entries, e => e.Text.StartsWith("***El sonido") || e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Holding_Q_skips_the_tutorial_and_letting_go_early_empties_the_slider()
     {
         var t = new TutorialLevel();
