@@ -13,4 +13,7 @@ public class PlayerSaludN0 : Component
     public float puntosVidaActual = 3f;
     /// Hits taken in the current attempt.
     public int numDañoRecibidoP1 = 0;
+    /// The runner touched a spike in its current hit window; it was hit from above lately.
+    public bool tocoPincho;
+    public bool tocoArriba;
 }
