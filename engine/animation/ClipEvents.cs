@@ -39,7 +39,8 @@ internal static class ClipEvents
     public static IReadOnlyList<ClipEvent> Crossed(AnimationClip clip, float from, float to, bool fromStart)
     {
         if (clip.Events.Count == 0 || to < from) return Array.Empty<ClipEvent>();
-        var list = new List<ClipEvent>();
+        // Made only when an event is crossed: most frames cross none.
+        List<ClipEvent>? list = null;
         var events = Sorted(clip);
         float len = clip.Duration;
         bool loop = clip.Loop && len > 0f;
@@ -50,9 +51,9 @@ internal static class ClipEvents
             foreach (var e in events)
             {
                 float at = k * (loop ? len : 0f) + e.Time;
-                if ((at > from || (fromStart && at == from)) && at <= to) list.Add(e);
+                if ((at > from || (fromStart && at == from)) && at <= to) (list ??= new()).Add(e);
             }
-        return list;
+        return list ?? (IReadOnlyList<ClipEvent>)Array.Empty<ClipEvent>();
     }
 
     /// Fires the events in order; stops when the object goes inactive or an event changed

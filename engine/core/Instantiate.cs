@@ -39,7 +39,7 @@ public sealed partial class World
         // Placed before the creation steps, so they see where the copy stands.
         if (position is { } p) copy.Transform.Position = p;
         StructureChanged();
-        if (copy.ActiveInHierarchy) StartSubtree(new[] { copy });
+        if (copy.ActiveInHierarchy) StartSubtree(copy);
         return copy;
     }
 

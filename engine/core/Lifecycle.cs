@@ -89,23 +89,66 @@ public sealed partial class World
         foreach (var s in ServiceSnapshot) s.ComponentDisabled(c, destroying);
     }
 
+    // Kept lists for the subtree walks, so switching pooled objects on and off allocates
+    // nothing; a walk inside a walk (a step switching another object) takes its own.
+    readonly Stack<List<Entity>> entityLists = new();
+    readonly Stack<List<Component>> componentLists = new();
+    List<Entity> RentEntities() => entityLists.Count > 0 ? entityLists.Pop() : new();
+    List<Component> RentComponents() => componentLists.Count > 0 ? componentLists.Pop() : new();
+    void Return(List<Entity> l) { l.Clear(); entityLists.Push(l); }
+    void Return(List<Component> l) { l.Clear(); componentLists.Push(l); }
+
+    void StartSubtree(Entity root, bool firstFrames = false)
+    {
+        var roots = RentEntities();
+        roots.Add(root);
+        try { StartSubtree(roots, firstFrames); }
+        finally { Return(roots); }
+    }
+
     /// Creation then enable steps for a subtree that has just become active (or loaded);
     /// with `firstFrames`, then the before-first-frame steps of those that wait for one.
-    void StartSubtree(IEnumerable<Entity> roots, bool firstFrames = false)
+    /// Each object's components are taken as they are when its turn comes.
+    void StartSubtree(List<Entity> roots, bool firstFrames = false)
     {
-        var active = new List<Entity>();
-        foreach (var r in roots) CollectActive(r, active);
-        foreach (var e in active)
+        var active = RentEntities();
+        var comps = RentComponents();
+        try
         {
-            e.created = true;
-            foreach (var c in e.components.ToArray()) if (!c.destroyed && e.ActiveInHierarchy) RunCreate(c);
+            foreach (var r in roots) CollectActive(r, active);
+            foreach (var e in active)
+            {
+                e.created = true;
+                Snapshot(e, comps);
+                foreach (var c in comps) if (!c.destroyed && e.ActiveInHierarchy) RunCreate(c);
+            }
+            foreach (var e in active)
+            {
+                Snapshot(e, comps);
+                foreach (var c in comps)
+                    if (!c.destroyed && c.enabled && e.ActiveInHierarchy) RunEnable(c);
+            }
+            if (!firstFrames) return;
+            foreach (var e in active)
+            {
+                Snapshot(e, comps);
+                foreach (var c in comps) RunFirstFrameNow(c);
+            }
         }
-        foreach (var e in active)
-            foreach (var c in e.components.ToArray())
-                if (!c.destroyed && c.enabled && e.ActiveInHierarchy) RunEnable(c);
-        if (!firstFrames) return;
-        foreach (var e in active)
-            foreach (var c in e.components.ToArray()) RunFirstFrameNow(c);
+        finally { Return(active); Return(comps); }
+    }
+
+    static void Snapshot(Entity e, List<Component> into)
+    {
+        into.Clear();
+        into.AddRange(e.components);
+    }
+
+    /// The object and all below it, in hierarchy order.
+    static void CollectAll(Entity e, List<Entity> list)
+    {
+        list.Add(e);
+        foreach (var ch in e.children) CollectAll(ch, list);
     }
 
     /// The before-first-frame step of one component, now, if it is still waiting for it.
@@ -124,7 +167,13 @@ public sealed partial class World
         foreach (var ch in e.children) CollectActive(ch, list);
     }
 
-    internal void StartSceneObjects(Scene scene) => StartSubtree(scene.roots.ToArray());
+    internal void StartSceneObjects(Scene scene)
+    {
+        var roots = RentEntities();
+        roots.AddRange(scene.roots);
+        try { StartSubtree(roots); }
+        finally { Return(roots); }
+    }
 
     internal void NotifySceneLoaded(Scene scene)
     {
@@ -147,7 +196,7 @@ public sealed partial class World
         bool now = e.ActiveInHierarchy;
         if (now == wasActive) return;
         // Switched on by game code, the subtree is ready before the switching call returns.
-        if (now) StartSubtree(new[] { e }, firstFrames: gameCalls > 0 && sceneStarts == 0);
+        if (now) StartSubtree(e, firstFrames: gameCalls > 0 && sceneStarts == 0);
         else Deactivate(e, destroying: false);
     }
 
@@ -155,11 +204,19 @@ public sealed partial class World
     {
         // Routines end first: a deactivated object's routines never resume.
         Routines.EndHostedBy(e);
-        foreach (var d in e.SelfAndDescendants().ToArray())
+        var subtree = RentEntities();
+        var comps = RentComponents();
+        try
         {
-            if (!destroying && !d.activeSelf && d != e) continue; // already inactive below
-            foreach (var c in d.components.ToArray()) RunDisable(c, destroying);
+            CollectAll(e, subtree);
+            foreach (var d in subtree)
+            {
+                if (!destroying && !d.activeSelf && d != e) continue; // already inactive below
+                Snapshot(d, comps);
+                foreach (var c in comps) RunDisable(c, destroying);
+            }
         }
+        finally { Return(subtree); Return(comps); }
         foreach (var s in ServiceSnapshot) s.EntityDeactivated(e, destroying);
     }
 
@@ -184,17 +241,26 @@ public sealed partial class World
     {
         if (e is null || e.destroyed) return;
         bool wasActive = e.ActiveInHierarchy;
-        var subtree = e.SelfAndDescendants().ToArray();
-        if (wasActive) Deactivate(e, destroying: true);
-        else Routines.EndHostedBy(e);
-        foreach (var d in subtree)
+        var subtree = RentEntities();
+        var comps = RentComponents();
+        try
         {
-            d.destroyed = true;
-            foreach (var c in d.components) { c.destroyed = true; ClearPending(c); }
+            CollectAll(e, subtree);
+            if (wasActive) Deactivate(e, destroying: true);
+            else Routines.EndHostedBy(e);
+            foreach (var d in subtree)
+            {
+                d.destroyed = true;
+                foreach (var c in d.components) { c.destroyed = true; ClearPending(c); }
+            }
+            foreach (var d in subtree)
+            {
+                Snapshot(d, comps);
+                foreach (var c in comps)
+                    if (c.createdStep) Call(c, Occasion.Remove);
+            }
         }
-        foreach (var d in subtree)
-            foreach (var c in d.components.ToArray())
-                if (c.createdStep) Call(c, Occasion.Remove);
+        finally { Return(subtree); Return(comps); }
         if (e.parent != null) e.parent.children.Remove(e); else e.Scene.roots.Remove(e);
         StructureChanged();
     }

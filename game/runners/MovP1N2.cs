@@ -21,13 +21,13 @@ public class MovP1N2 : RunnerMoverN2
     public const string ReadyParameter = "AEstasPreparado";
     [WritesParameter] static readonly string[] PartnerDiedParameters = { "P2Murio", "P2MurioM" };
 
-    public PlayerSaludN2 playerSaludN2GO;
-    public P1EnredaderaContN2 p1EnredaderaContN2GO;
-    public MovP2N2 movP2N2GO;
-    public P1FinContN2 p1FinContN2SCR;
-    public AnimationMachine animTxtEstasPreparado;
-    public Entity mascaraInicialP1GO;
-    public Entity mascaraInicialP2GO;
+    public PlayerSaludN2? playerSaludN2GO;
+    public P1EnredaderaContN2? p1EnredaderaContN2GO;
+    public MovP2N2? movP2N2GO;
+    public P1FinContN2? p1FinContN2SCR;
+    public AnimationMachine? animTxtEstasPreparado;
+    public Entity? mascaraInicialP1GO;
+    public Entity? mascaraInicialP2GO;
 
     public bool p2ParadaInicial = false;
     public bool puedoEmpezar = false;
@@ -43,12 +43,12 @@ public class MovP1N2 : RunnerMoverN2
         velocidadRapida = 14f;
     }
 
-    protected override RunnerHealthN2 Health => playerSaludN2GO;
+    protected override RunnerHealthN2? Health => playerSaludN2GO;
     protected override bool PartnerDead => movP2N2GO != null && movP2N2GO.p2Muerto;
     protected override bool WaitingPose { get => esperaInicialP1; set => esperaInicialP1 = value; }
     protected override (string, bool) PartnerDiedParameter => (PartnerDiedParameters[0], p2murio);
     protected override (string, bool) PartnerDiedHoldParameter => (PartnerDiedParameters[1], p2murioM);
-    protected override RunnerVineContactN2 VineContact => p1EnredaderaContN2GO;
+    protected override RunnerVineContactN2? VineContact => p1EnredaderaContN2GO;
     protected override void PlayFlipSound() => RunnerSounds.Main(this, FlipSound);
     protected override float Direction => 1f;
     protected override bool OwnDead => p1Muerto;
@@ -69,7 +69,7 @@ public class MovP1N2 : RunnerMoverN2
         mascaraInicialP2GO ??= FindByName(SecondMaskObject);
     }
 
-    protected override RunnerMoverN2 Partner => movP2N2GO;
+    protected override RunnerMoverN2? Partner => movP2N2GO;
     protected override Key FlipKey => Key.W;
     protected override Key RunKey => Key.D;
     // Runner 1's keys need both runners at their start lines.

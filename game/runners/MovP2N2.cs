@@ -17,10 +17,10 @@ public class MovP2N2 : RunnerMoverN2
     [PlaysSound(typeof(AudioManagerP2))] static readonly string[] LifeSounds = RunnerLifeSounds.Runner2.All;
     [WritesParameter] static readonly string[] PartnerDiedParameters = { "P1Murio", "P1MurioM" };
 
-    public P2SaludN2 p2SaludN2GO;
-    public P2EnredaderaCont p2EnredaderaContGO;
-    public MovP1N2 movP1N2GO;
-    public P2FinContN2 p2FinContN2SCR;
+    public P2SaludN2? p2SaludN2GO;
+    public P2EnredaderaCont? p2EnredaderaContGO;
+    public MovP1N2? movP1N2GO;
+    public P2FinContN2? p2FinContN2SCR;
 
     public bool finNivel = false;
     public int numSaltosP2 = 0;
@@ -36,12 +36,12 @@ public class MovP2N2 : RunnerMoverN2
         velocidadRapida = 40f;
     }
 
-    protected override RunnerHealthN2 Health => p2SaludN2GO;
+    protected override RunnerHealthN2? Health => p2SaludN2GO;
     protected override bool PartnerDead => movP1N2GO != null && movP1N2GO.p1Muerto;
     protected override bool WaitingPose { get => esperaInicialP2; set => esperaInicialP2 = value; }
     protected override (string, bool) PartnerDiedParameter => (PartnerDiedParameters[0], p1murio);
     protected override (string, bool) PartnerDiedHoldParameter => (PartnerDiedParameters[1], p1murioM);
-    protected override RunnerVineContactN2 VineContact => p2EnredaderaContGO;
+    protected override RunnerVineContactN2? VineContact => p2EnredaderaContGO;
     protected override void PlayFlipSound() => RunnerSounds.Second(this, FlipSound);
     protected override float Direction => -1f;
     // Runner 2 tests its own death where runner 1 tests its own (as at a red cube's exit).
@@ -64,7 +64,7 @@ public class MovP2N2 : RunnerMoverN2
         p2FinContN2SCR = FindByName(FinishObject)?.GetComponent<P2FinContN2>();
     }
 
-    protected override RunnerMoverN2 Partner => movP1N2GO;
+    protected override RunnerMoverN2? Partner => movP1N2GO;
     protected override Key FlipKey => Key.O;
     protected override Key RunKey => Key.K;
     // Runner 2's keys work from its start line until its end zone, whatever runner 1 does.

@@ -12,14 +12,14 @@ namespace Lanes.Game;
 public abstract partial class RunnerMoverN2 : Component
 {
     // ---- references
-    public CharacterController2D controller;
-    public Body rb;
-    public AnimationMachine anim;
-    public GameOverCont gameOverContGO;
-    public AnimationMachine animRestosCuboVerdeN2;
-    public Transform restosCuboVerdeN2GO;
-    public AnimationMachine animRestosCuboRojoN2;
-    public Transform restosCuboRojoN2GO;
+    public CharacterController2D? controller;
+    public Body? rb;
+    public AnimationMachine? anim;
+    public GameOverCont? gameOverContGO;
+    public AnimationMachine? animRestosCuboVerdeN2;
+    public Transform? restosCuboVerdeN2GO;
+    public AnimationMachine? animRestosCuboRojoN2;
+    public Transform? restosCuboRojoN2GO;
 
     // ---- speeds and tuning
     public float velocidad = 0f;
@@ -77,7 +77,7 @@ public abstract partial class RunnerMoverN2 : Component
 
     // ---- what each runner names differently
     /// This runner's health component, on its robot.
-    protected abstract RunnerHealthN2 Health { get; }
+    protected abstract RunnerHealthN2? Health { get; }
     /// The partner has died, as this runner's flip control tests it.
     protected abstract bool PartnerDead { get; }
     /// The waiting-pose flag (`esperaInicialP1`, `esperaInicialP2`).
@@ -85,9 +85,9 @@ public abstract partial class RunnerMoverN2 : Component
     /// The partner-died pose flags ("P2Murio"/"P2MurioM" or "P1Murio"/"P1MurioM").
     protected abstract (string name, bool value) PartnerDiedParameter { get; }
     protected abstract (string name, bool value) PartnerDiedHoldParameter { get; }
-    protected abstract RunnerVineContactN2 VineContact { get; }
+    protected abstract RunnerVineContactN2? VineContact { get; }
     /// The other runner, released together with this one.
-    protected abstract RunnerMoverN2 Partner { get; }
+    protected abstract RunnerMoverN2? Partner { get; }
     protected abstract Key FlipKey { get; }
     protected abstract Key RunKey { get; }
     /// This runner's keys act this frame.
