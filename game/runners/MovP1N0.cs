@@ -5,15 +5,18 @@ using Lanes.Engine;
 namespace Lanes.Game;
 
 /// The level-0 runner ("Player1"): one runner with no partner, on the lower lane towards
-/// +x. It moves, flips and lands as runner 1 of the two-runner levels; where it differs the
-/// code below says so: the tutorial lock `tutoActivo` in place of the partner and the
-/// ready signal, the level-0 sound bank, the records it stores, the locks of red cubes and
-/// of the start line, and no pose or stop of its own at the start line or at death.
+/// +x. It moves, flips, lands and stumbles as runner 1 of the two-runner levels; where it
+/// differs the code below says so: the tutorial lock `tutoActivo` in place of the partner
+/// and the ready signal, the level-0 sound bank, the records it stores, the locks of red
+/// cubes and of the start line, the green cube's hold with no delayed release and its
+/// remains for 3 s, and no pose or stop of its own at the start line or at death.
 public class MovP1N0 : RunnerMoverN2
 {
     [FindsObject] public const string RemainsObject = "MocoVerde";
-    [WritesParameter(OnObject = RemainsObject)] public const string RemainsParameter = "ARestosCuboVerde";
-    [PlaysSound(typeof(AudioManagerN0))] static readonly string[] Sounds =
+    [FindsObject] public const string FinishObject = "P1Fin";
+    /// Level 0 has no red remains.
+    const string NoRedRemains = "MocoRojoN0";
+    [PlaysSound(typeof(AudioManagerN0))] static readonly string[] LevelSounds =
     {
         "Salto", "PasarPlantas", "EntrarCubo", "Paso1", "Paso2", "Paso3", "Paso4", "Paso5", "Paso6",
         "Aterrizar", "AclararGarganta", "AuHombre", "AuHombre2", "Caida", "TropiezoFuerte", "SalirCubo",
@@ -22,10 +25,13 @@ public class MovP1N0 : RunnerMoverN2
     public const string FlipsKey = "NumSaltosP1N0";
     public const string DeathsKey = "NumMuertesP1N0";
     public const string DeathPlaceKey = "PosMuerteP1N0";
+    /// The green cube's remains lie this long.
+    public const float RemainsTime = 3f;
     [WritesParameter] static readonly string[] PartnerDiedParameters = { "P2Murio", "P2MurioM" };
 
     public PlayerSaludN0? playerSaludN0GO;
     public P1EnredaderaCont? p1EnredaderaContGO;
+    public P1FinCont? p1FinContGO;
     public AnimationMachine? animRestosCuboVerde;
     public Transform? restosCuboVerdeGO;
 
@@ -37,13 +43,9 @@ public class MovP1N0 : RunnerMoverN2
     /// Nothing in level 0 sets it; the pose parameters keep their place.
     public bool p2murio = false;
     public bool p2murioM = false;
-    public bool tocoPlanta = false;
-    public bool tocoPlantaC = false;
     public int numSaltosP1N0 = 0;
     /// The stored death count as read at the last death, before it grew.
     public int numMuertesP1N0 = 0;
-    public int numAleatorio = 0;
-    public int numAleatorio2 = 0;
     public Vector2 posMocoVerde;
     public float cuantoEstoyGirado;
     public float anguloQueGiro;
@@ -80,70 +82,41 @@ public class MovP1N0 : RunnerMoverN2
     // dead runner keeps its start flag, so its death refuses the release here.
     protected override bool ReleaseReady => !tutoActivo && !p1Muerto;
     protected override void FlipControl() => BotonAbDer();
-    protected override void PlayFlipSound() => Play("Salto");
+    protected override void PlayFlipSound() => PlaySound("Salto");
+    protected override float Direction => 1f;
+    protected override bool OwnDead => p1Muerto;
+    protected override float FloorBelow => .5f;
+    // Runner 1's roles and names, through the level-0 bank.
+    protected override RunnerLifeSounds Sounds => RunnerLifeSounds.Runner1;
+    protected override void PlaySound(string name) => RunnerSounds.Level0(this, name);
+    protected override void StopSound(string name) => RunnerSounds.Level0Stop(this, name);
+    protected override (string, string) RemainsObjects => (RemainsObject, NoRedRemains);
+    protected override FinishShow? Finish => p1FinContGO;
+    // Its stumble ends by its clips' `QuitarTropiezo`.
+    protected override void OnStone() { }
 
     protected override void FindReferences()
     {
         p1EnredaderaContGO = GetComponent<P1EnredaderaCont>();
+        p1FinContGO = FindByName(FinishObject)?.GetComponent<P1FinCont>();
         var remains = FindByName(RemainsObject);
-        animRestosCuboVerde = remains?.GetComponent<AnimationMachine>();
-        restosCuboVerdeGO = remains?.Transform;
+        animRestosCuboVerde = animRestosCuboVerdeN2 = remains?.GetComponent<AnimationMachine>();
+        restosCuboVerdeGO = restosCuboVerdeN2GO = remains?.Transform;
     }
 
-    /// One frame, in the order of its rules. Unlike the two-runner runners it has no pose of
-    /// its own at the start line (the story and the tutorials give it one) and no separate
-    /// stop at death: `Muerto` stops it, and whatever sets its speed afterwards holds.
     protected override void OnFrame()
     {
-        ReadState();
-        ReadOwnState();
-        WriteAnimationParameters();
-        animRestosCuboVerde?.SetBool(RemainsParameter, aRestosCuboVerde);
-        SettleEvolvedSlimeDeaths();
-        PlantLoop();
-        Stumble();
-        SlowStumble();
-        SpeedRule();
-        ReadKeys();
-        GravityFlip();
-        Landing();
+        base.OnFrame();
+        if (rb != null) gravedad = rb.gravityScale;
+        if (controller != null) miroDerecha = controller.m_FacingRight;
         cuantoEstoyGirado = MathF.Sin(Transform.Rotation * MathF.PI / 360f);
         anguloQueGiro = Transform.Rotation;
     }
 
-    void ReadOwnState()
-    {
-        if (rb != null) gravedad = rb.gravityScale;
-        if (controller != null) miroDerecha = controller.m_FacingRight;
-    }
-
-    /// The plant loop plays while the runner is inside a plant zone.
-    void PlantLoop()
-    {
-        if (!tocoPlanta)
-        {
-            tocoPlantaC = false;
-            Stop("PasarPlantas");
-        }
-        else if (!tocoPlantaC)
-        {
-            tocoPlantaC = true;
-            Play("PasarPlantas");
-        }
-    }
-
-    /// A stone stumbles the runner: slowly (once, with a throat-clearing) below the slow
-    /// speed plus 0.6, hard at or above it.
-    void Stumble()
-    {
-        if (!tropiezo || HealthDead) return;
-        if (velocidad < velocidadLenta + .6f && !tropiezoLento)
-        {
-            tropiezoLento = true;
-            StartRoutine(AclararGarganta());
-        }
-        if (velocidad >= velocidadLenta + .6f) tropiezoFuerte = true;
-    }
+    // The story and the tutorials give the waiting pose, not the start line.
+    protected override void StartWaitingPose() { }
+    // `Muerto` stops the runner; whatever sets its speed afterwards holds.
+    protected override void StopWhenDead() { }
 
     // ------------------------------------------------------------------ controls
 
@@ -184,46 +157,24 @@ public class MovP1N0 : RunnerMoverN2
 
     // ------------------------------------------------------------------ contacts
 
+    /// A red cube holds the runner at half the slow speed and locks its buttons.
     protected override void OnTriggerBegin(Collider other)
     {
-        switch (other.Entity.Tag)
-        {
-            case "Orbe": cogeOrbe = true; break;
-            case "CuerpoAraña": tocandoCuerpoAraña = true; break;
-            // A red cube holds the runner at half the slow speed and locks its buttons.
-            case "CuboRojo":
-                Hold();
-                velocidad = velocidadLenta * .5f;
-                break;
-            case "CancelarSalto": Hold(); break;
-            case "Piedra": tropiezo = true; break;
-            case ParadaInicialTag: AtStartLine(); break;
-            case "Planta": tocoPlanta = true; break;
-            // Green cubes are the health's to judge.
-        }
-    }
-
-    /// Leaving a red cube or a cancel zone lifts only the lock: the runner keeps its speed
-    /// until the next press releases it.
-    protected override void OnTriggerEnd(Collider other)
-    {
-        switch (other.Entity.Tag)
-        {
-            case "Planta": tocoPlanta = false; break;
-            case "Orbe": cogeOrbe = false; break;
-            case "CuerpoAraña": tocandoCuerpoAraña = false; break;
-            case "CuboRojo":
-            case "CancelarSalto": bloqueoBotones = false; break;
-            case "Piedra": tropiezo = false; break;
-        }
-    }
-
-    void Hold()
-    {
+        base.OnTriggerBegin(other);
+        if (!other.Entity.CompareTag(CuboRojoTag)) return;
         cancelarSalto = true;
         cancelarCorrer = true;
         bloqueoBotones = true;
         botonCorrer = false;
+        velocidad = velocidadLenta * .5f;
+    }
+
+    /// Leaving a red cube, as leaving a cancel zone, lifts only the lock: the runner keeps
+    /// its speed until the next press releases it.
+    protected override void OnTriggerEnd(Collider other)
+    {
+        if (other.Entity.CompareTag(CuboRojoTag)) bloqueoBotones = false;
+        else base.OnTriggerEnd(other);
     }
 
     /// The start line stops and locks the runner; its button controller, after it on the
@@ -237,25 +188,22 @@ public class MovP1N0 : RunnerMoverN2
 
     // ------------------------------------------------------------------ scene-bound operations
 
-    public void VelocidadMitad() { if (!HealthDead) velocidad = velocidadRapida * .75f; }
-    public void VelocidadCuarto() { if (!HealthDead) velocidad = velocidadRapida * .25f; }
-    public void VelocidadCero() => velocidad = 0f;
-    public void MantenerMuerteCompi() => p2murioM = true;
-    public void MantenerMuerteAranha() { muerteAranhaDerM = true; muerteAranhaM = true; }
-    public void MantenerMuerteSlime() => muerteSlimeM = true;
-    public void MantenerMuerteSlimeEvo3() => muerteSlimeEvo3M = true;
-    public void MantenerCuboVerde() => cuboVerdeM = true;
-    public void MantenerCuboRojo() => tocoCuboRojoM = true;
-    public void MantenerEnredadera() => muerte2PlantasAM = true;
-    public void MantenerMuerteEnredaderaTropL() => MuerteTropLEnredaderaM = true;
-    public void QuitarTropiezo() { tropiezo = false; tropiezoFuerte = false; tropiezoLento = false; }
-    public void EnSeta() => tocoSeta = true;
+    public override void MantenerMuerteCompi() => p2murioM = true;
 
-    /// Inside a green cube the runner is held at half the slow speed; no zone exit lifts
-    /// this lock (a release or `AceptarMov` does).
-    public void DentroCuboVerde()
+    /// The stumble's clips end it at once.
+    public override IEnumerator QuitarTropiezo()
     {
-        Play("EntrarCubo");
+        tropiezo = false;
+        tropiezoFuerte = false;
+        tropiezoLento = false;
+        yield break;
+    }
+
+    /// Inside a green cube the runner is held at half the slow speed; no zone exit and no
+    /// timer lifts this lock (a release or `AceptarMov` does).
+    public override void DentroCuboVerde()
+    {
+        PlaySound(Sounds.EnterCube);
         bloqueoBotones = true;
         cancelarSalto = true;
         cancelarCorrer = true;
@@ -265,70 +213,25 @@ public class MovP1N0 : RunnerMoverN2
 
     /// The green cube's remains lie where the runner broke out, on its floor or its
     /// ceiling, for 3 s.
-    public IEnumerator RestosCuboVerde()
+    public override void RestosCuboVerde()
     {
-        var p = Transform.Position;
-        if (restosCuboVerdeGO != null)
-            restosCuboVerdeGO.Position = new Vector3(p.X, p.Y < .5f ? distMocoY1 : distMocoY2, 0f);
+        PlaceRemains(restosCuboVerdeGO);
         aRestosCuboVerde = true;
         posMocoVerde = RemainsAt();
-        yield return new WaitSeconds(3f);
+        StartRoutine(HideRemains());
+    }
+
+    IEnumerator HideRemains()
+    {
+        yield return new WaitSeconds(RemainsTime);
         aRestosCuboVerde = false;
         posMocoVerde = RemainsAt();
     }
 
     Vector2 RemainsAt() => restosCuboVerdeGO is { } t ? new Vector2(t.Position.X, t.Position.Y) : default;
 
-    /// A slow stumble clears the throat, one time in three, 2 s on.
-    public IEnumerator AclararGarganta()
-    {
-        numAleatorio2 = World.Random.Range(1, 4);
-        if (numAleatorio2 == 3)
-        {
-            yield return new WaitSeconds(2f);
-            Play("AclararGarganta");
-        }
-        else yield return null;
-    }
-
-    public void PisadaIzq()
-    {
-        numAleatorio = World.Random.Range(1, 3);
-        Play(tocoPlanta ? "Paso5" : numAleatorio == 1 ? "Paso1" : "Paso3");
-    }
-
-    public void PisadaDer()
-    {
-        numAleatorio = World.Random.Range(1, 3);
-        Play(tocoPlanta ? "Paso6" : numAleatorio == 1 ? "Paso2" : "Paso4");
-    }
-
-    public void Aterrizar() => Play("Aterrizar");
-    public void Caida() => Play("Aterrizar");
-    public void FXTropizoLento() => Play("AuHombre");
-
-    public IEnumerator FXTropiezoFuerte()
-    {
-        Play("AuHombre2");
-        yield return new WaitSeconds(.3f);
-        Play("Caida");
-        Play("TropiezoFuerte");
-    }
-
-    public void FXSalirCubo() => Play("SalirCubo");
-
-    public void FXMuerteEnredadera()
-    {
-        Play("EnredaderaAtaca");
-        Play("AuHombre2");
-    }
-
-    public void FXMuerteAranha() => Play("P1MuerteAraña");
-    public void FXMuerteSlime() => Play("P1MuerteSlime");
-    public void FXMuertePincho() => Play("P1MuertePincho");
-    public void FXMuertePincho2() => Play("P1MuertePincho2");
-    public void FXMuerteMurcielago() => Play("P1MuerteMurcielago");
-
-    void Play(string name) => RunnerSounds.Level0(this, name);
-    void Stop(string name) => RunnerSounds.Level0Stop(this, name);
+    /// Each foot has its own steps: the left Paso1 or Paso3, the right Paso2 or Paso4; on
+    /// plants Paso5 and Paso6.
+    public void PisadaIzq() => Footstep("Paso5", "Paso1", "Paso3");
+    public void PisadaDer() => Footstep("Paso6", "Paso2", "Paso4");
 }

@@ -9,7 +9,7 @@ namespace Lanes.Game;
 /// (`MovP1N2`) runs towards +x on the lower lane, runner 2 (`MovP2N2`) towards -x on the
 /// upper one with negative speeds; every rule here works for both signs unchanged. Each
 /// variant names its partner, its health, its keys, its sounds and its release.
-public abstract class RunnerMoverN2 : Component
+public abstract partial class RunnerMoverN2 : Component
 {
     // ---- references
     public CharacterController2D? controller;
@@ -116,6 +116,7 @@ public abstract class RunnerMoverN2 : Component
         rb = GetComponent<Body>();
         anim = GetComponent<AnimationMachine>();
         FindReferences();
+        FindRemains();
     }
 
     /// The lookups of the variant, before the first frame.
@@ -127,6 +128,8 @@ public abstract class RunnerMoverN2 : Component
         ReadState();
         WriteAnimationParameters();
         SettleEvolvedSlimeDeaths();
+        PlantRustle();
+        StumbleDetection();
         SlowStumble();
         SpeedRule();
         StopWhenDead();
@@ -165,13 +168,13 @@ public abstract class RunnerMoverN2 : Component
     }
 
     /// A dead runner of the two-runner levels stands still whatever sets its speed.
-    void StopWhenDead()
+    protected virtual void StopWhenDead()
     {
         if (HealthDead) velocidad = 0f;
     }
 
     /// The waiting pose starts once, the first frame at the start line.
-    void StartWaitingPose()
+    protected virtual void StartWaitingPose()
     {
         if (!paradaInicial || checkParadaInicial) return;
         checkParadaInicial = true;
@@ -336,10 +339,9 @@ public abstract class RunnerMoverN2 : Component
         velocidad = 0f;
     }
 
-    protected override void OnTriggerBegin(Collider other)
-    {
-        if (other.Entity.CompareTag(ParadaInicialTag)) AtStartLine();
-    }
+    // Each zone's tag is judged once (Life: the zone table).
+    protected override void OnTriggerBegin(Collider other) => EnterZone(other.Entity.Tag);
+    protected override void OnTriggerEnd(Collider other) => LeaveZone(other.Entity.Tag);
 
     /// The start line: the runner stops there and waits for the release.
     protected virtual void AtStartLine()
@@ -455,7 +457,7 @@ public abstract class RunnerMoverN2 : Component
         anim.SetBool(died.name, died.value);
         var diedHold = PartnerDiedHoldParameter;
         anim.SetBool(diedHold.name, diedHold.value);
-        if (animRestosCuboVerdeN2 != null) animRestosCuboVerdeN2.SetBool("ARestosCuboVerde", aRestosCuboVerde);
-        if (animRestosCuboRojoN2 != null) animRestosCuboRojoN2.SetBool("ARestosCuboRojo", aRestosCuboRojo);
+        animRestosCuboVerdeN2?.SetBool(GreenRemainsParameter, aRestosCuboVerde);
+        animRestosCuboRojoN2?.SetBool(RedRemainsParameter, aRestosCuboRojo);
     }
 }

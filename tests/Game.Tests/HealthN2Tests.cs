@@ -321,7 +321,7 @@ public class HealthN2Tests
         var x = p1.Transform.Position.X;
         level.Seconds(1);
         Assert.Equal(x, p1.Transform.Position.X, 1);
-        Assert.Equal("Muerto", p1.anim!.CurrentState);
+        Assert.Equal("MuertePincho", p1.anim!.CurrentState);
         // Runner 2 keeps running, but its flips are refused.
         var x2 = level.P2.Transform.Position.X;
         level.Tap(Key.O);

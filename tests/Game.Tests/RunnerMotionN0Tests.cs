@@ -154,11 +154,11 @@ public class RunnerMotionN0Tests
         level.Released();
         var p = level.P.Transform.Position;
         level.P.Transform.Position = new Vector3(p.X, runnerY, p.Z);
-        level.P.StartRoutine(level.P.RestosCuboVerde());
+        level.P.RestosCuboVerde();
         Assert.True(level.P.aRestosCuboVerde);
         Assert.Equal(remainsY, level.P.posMocoVerde.Y, 3);
         level.Frames(1);
-        Assert.True(level.P.animRestosCuboVerde!.GetBool(MovP1N0.RemainsParameter));
+        Assert.True(level.P.animRestosCuboVerde!.GetBool(RunnerMoverN2.GreenRemainsParameter));
         level.Seconds(2.9f);
         Assert.True(level.P.aRestosCuboVerde);
         level.Seconds(0.2f);
