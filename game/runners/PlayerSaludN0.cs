@@ -11,6 +11,8 @@ public class PlayerSaludN0 : Component
     public bool invencible;
     public bool isDead;
     public float puntosVidaActual = 3f;
+    /// Struck a mushroom from below (for 0.2 s), inside a mushroom's upper detector.
+    public bool tocoSetaAb, tocoSetaArr;
     /// Hits taken in the current attempt.
     public int numDañoRecibidoP1 = 0;
 }
