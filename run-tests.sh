@@ -11,7 +11,7 @@ window_deps "cmd:xvfb-run:xvfb xauth"
 
 passed=0; failed=0
 mkdir -p out
-dotnet build Lanes.slnx -c Release -nologo -v q 2>&1 | grep -E "error|Build succeeded" | sort -u
+dotnet build Lanes.slnx -c Release -nologo -v q 2>&1 | grep -E "error|warning|Build succeeded" | sort -u
 if [ "${PIPESTATUS[0]}" -ne 0 ]; then echo "build failed"; echo "0 passed, 1 failed"; exit 1; fi
 
 for proj in tests/Engine.Tests tests/Game.Tests; do

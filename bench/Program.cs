@@ -29,7 +29,7 @@ static class Program
         {
             switch (args[i])
             {
-                case "startup" or "headless" or "window" or "contacts": parts.Add(args[i]); break;
+                case "startup" or "headless" or "window" or "contacts" or "structure": parts.Add(args[i]); break;
                 case "--bare-first-frame": return BareFirstFrame();
                 case "--allocations": sampleAllocations = true; break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
@@ -41,7 +41,7 @@ static class Program
                 default: Console.Error.WriteLine($"unknown option {args[i]}"); Console.Error.WriteLine(Usage); return 2;
             }
         }
-        if (parts.Count == 0) parts.AddRange(new[] { "startup", "headless", "window", "contacts" });
+        if (parts.Count == 0) parts.AddRange(new[] { "startup", "headless", "window", "contacts", "structure" });
         if (scenes.Count == 0) scenes.AddRange(DefaultScenes());
         Console.WriteLine($"lanes-bench: {Environment.ProcessorCount} cores, {string.Join(", ", scenes.Select(s => $"\"{s}\""))}; {warmup} warm-up and {frames} measured frames");
         int rc = 0;
@@ -52,6 +52,7 @@ static class Program
                 "startup" => Startup(),
                 "headless" => Headless(),
                 "window" => Window(),
+                "structure" => Structure(),
                 _ => Contacts(),
             };
         }
@@ -229,7 +230,10 @@ static class Program
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// What one frame drew: world sprites with their screen places, and canvas texts.
-    sealed record Census(List<(Sprite sprite, Vector2 at, float w, float h)> Sprites, List<(string text, Vector2 at, float size)> Texts, int Other);
+    sealed record Census(List<(Sprite sprite, Vector2 at, float w, float h)> Sprites, List<(string text, Vector2 at, float size)> Texts, List<Rectangle> Shapes)
+    {
+        public int Other => Shapes.Count;
+    }
 
     static int Window()
     {
@@ -313,7 +317,7 @@ static class Program
     {
         var sprites = new List<(Sprite, Vector2, float, float)>();
         var texts = new List<(string, Vector2, float)>();
-        int other = 0;
+        var shapes = new List<Rectangle>();
         int sw = GetScreenWidth(), sh = GetScreenHeight();
         foreach (var v in d.Views)
         {
@@ -321,8 +325,8 @@ static class Program
             var centre = new Vector2((v.Viewport.X + v.Viewport.Width / 2f) * sw, sh - (v.Viewport.Y + v.Viewport.Height / 2f) * sh);
             foreach (var it in v.Items)
             {
-                if (it.Kind != WorldItemKind.Sprite || it.Sprite == null) { other++; continue; }
                 var at = centre + new Vector2(it.Position.X - v.Center.X, v.Center.Y - it.Position.Y) * ppu;
+                if (it.Kind != WorldItemKind.Sprite || it.Sprite == null) { shapes.Add(new Rectangle(at.X, at.Y, it.Size.X * ppu, it.Size.Y * ppu)); continue; }
                 sprites.Add((it.Sprite, at, it.Sprite.Width / it.Sprite.PixelsPerUnit * ppu, it.Sprite.Height / it.Sprite.PixelsPerUnit * ppu));
             }
         }
@@ -332,14 +336,14 @@ static class Program
             var at = new Vector2(ox + it.Rect.X * k, oy + it.Rect.Y * k);
             if (it.Kind == UiItemKind.Text && !string.IsNullOrEmpty(it.Text)) texts.Add((it.Text, at, MathF.Max(8f, (it.FontSize > 0 ? it.FontSize : 36f) * k)));
             else if (it.Sprite != null) sprites.Add((it.Sprite, at, it.Rect.Width * k, it.Rect.Height * k));
-            else other++;
+            else shapes.Add(new Rectangle(at.X, at.Y, it.Rect.Width * k, it.Rect.Height * k));
         }
-        other += d.Overlay.Count;
-        return new Census(sprites, texts, other);
+        foreach (var _ in d.Overlay) shapes.Add(new Rectangle(0, 0, sw, sh));
+        return new Census(sprites, texts, shapes);
     }
 
-    /// The same sprites (their own textures, so as many texture changes) and texts, drawn
-    /// straight with the window library, nothing else done.
+    /// The same sprites (their own textures, so as many texture changes), shapes (as
+    /// rectangles) and texts, drawn straight with the window library, nothing else done.
     static unsafe (double mean, double p99, double cpu, double bytes) BareLoop(Census c, SpriteLibrary library)
     {
         var textures = new Dictionary<Sprite, Texture2D>();
@@ -358,12 +362,15 @@ static class Program
         var font = GetFontDefault();
         var drawn = c.Sprites.Select(x => (textures[x.sprite], x.sprite, x.at, x.w, x.h)).ToArray();
         var texts = c.Texts.ToArray();
+        var shapes = c.Shapes.ToArray();
         var result = Measure(_ =>
         {
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             foreach (var (t, s, at, w, h) in drawn)
                 DrawTexturePro(t, new Rectangle(0, 0, s.Width, s.Height), new Rectangle(at.X, at.Y, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            foreach (var r in shapes)
+                DrawRectangleRec(r, new Raylib_cs.Color(40, 40, 80, 200));
             foreach (var (text, at, size) in texts)
                 DrawTextEx(font, text, at, size, size / 10f, Raylib_cs.Color.White);
         });
@@ -424,6 +431,60 @@ static class Program
         Console.WriteLine($"  {mean,7:0.000} ms mean  {times[(int)(steps * 0.99)],7:0.000} ms p99 a step  ({contacts} contacts, {bytes} B allocated by a step)");
         world.Shutdown();
         return 0;
+    }
+
+    // ------------------------------------------------------------------ structure
+
+    /// What parked objects and objects coming and going cost a level's frame: the first
+    /// level scene alone, with 20000 parked (inactive) objects beside it, with 5000 more
+    /// running objects (a trigger and a per-frame step each), and with 5 of those made and
+    /// 5 destroyed every frame.
+    static int Structure()
+    {
+        Console.WriteLine();
+        var scene = scenes.FirstOrDefault(s => s.StartsWith("N")) ?? scenes[0];
+        Console.WriteLine($"structure, \"{scene}\", headless, one core, CPU time a frame");
+        double Run(Action<World, int>? each, Action<World>? setup)
+        {
+            var world = Boot(scene, picture: false);
+            setup?.Invoke(world);
+            for (int f = 0; f < warmup; f++) { Play(world, f); each?.Invoke(world, f); world.Step(1f / 60f); }
+            double cpu = ThreadCpuMs();
+            for (int f = warmup; f < warmup + frames; f++) { Play(world, f); each?.Invoke(world, f); world.Step(1f / 60f); }
+            cpu = (ThreadCpuMs() - cpu) / frames;
+            world.Shutdown();
+            return cpu;
+        }
+        Entity Thing(Scene s, int i, bool active)
+        {
+            var e = new Entity(s, $"thing{i}");
+            e.Transform.Position = new Vector3(i % 500, -50 - i / 500, 0);
+            e.AddComponent<BoxCollider>().isTrigger = true;
+            e.AddComponent<Ticker>();
+            if (!active) e.SetActive(false);
+            return e;
+        }
+        double alone = Run(null, null);
+        double parked = Run(null, w => { var s = w.Scenes.ActiveScene!; for (int i = 0; i < 20000; i++) Thing(s, i, false); });
+        double many = Run(null, w => { var s = w.Scenes.ActiveScene!; for (int i = 0; i < 5000; i++) Thing(s, i, true); });
+        var made = new Queue<Entity>();
+        double churn = Run((w, f) =>
+        {
+            var s = w.Scenes.ActiveScene!;
+            for (int k = 0; k < 5; k++)
+            {
+                made.Enqueue(Thing(s, f * 5 + k, true));
+                if (made.Count > 5000) w.Destroy(made.Dequeue());
+            }
+        }, w => { var s = w.Scenes.ActiveScene!; for (int i = 0; i < 5000; i++) made.Enqueue(Thing(s, i, true)); });
+        Console.WriteLine($"  alone {alone,7:0.000} ms   20000 parked {parked,7:0.000} ms   5000 more running {many,7:0.000} ms   and 5 of them in, 5 out a frame {churn,7:0.000} ms");
+        return 0;
+    }
+
+    sealed class Ticker : Component
+    {
+        public int frames;
+        protected override void OnFrame() => frames++;
     }
 
     static Entity Runner(Scene s, string name, float y)

@@ -41,6 +41,9 @@ static class Program
 
         // The first scene loads on another thread while the window opens: the two take about
         // as long, and the engine needs no window. The world is the loop's again once it is in.
+        // Until the boot is in, the window touches nothing of the world but its log (which
+        // takes lines from any thread): the icon's sprite is taken first.
+        var icon = world.Sprites.Get("robot1/idle0");
         var booting = Task.Run(() => Boot.Start(world, options));
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -54,7 +57,7 @@ static class Program
             return 1;
         }
         SetWindowMinSize(320, 180);
-        SetIcon(world.Sprites.Get("robot1/idle0"));
+        SetIcon(icon);
         SetTargetFPS(60);
         // Escape is the game's pause key, not the window's close key.
         SetExitKey(KeyboardKey.Null);

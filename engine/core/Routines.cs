@@ -52,6 +52,8 @@ public sealed class RoutineScheduler
     readonly World world;
     readonly List<Routine> routines = new();
     long nextOrder;
+    // Delayed calls of a method a class lacks, already reported: said once, then ignored.
+    readonly HashSet<(Type, string)> missingInvokes = new();
     internal RoutineScheduler(World world) { this.world = world; }
 
     public int Count => routines.Count(r => !r.Finished);
@@ -90,7 +92,8 @@ public sealed class RoutineScheduler
         var m = FindInvokable(host.GetType(), methodName);
         if (m == null)
         {
-            world.Log.Warning($"Trying to invoke method {host.GetType().Name}.{methodName} couldn't be called.");
+            if (missingInvokes.Add((host.GetType(), methodName)))
+                world.Log.Warning($"Trying to invoke method {host.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
         if (!host.Entity.ActiveInHierarchy)

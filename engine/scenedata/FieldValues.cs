@@ -282,7 +282,7 @@ static class FieldValues
     };
 
     /// An asset named in a text: "prefix:name" (a registered resolver) or a content file path.
-    static object Asset(string text, Type t, ValueContext ctx)
+    static object? Asset(string text, Type t, ValueContext ctx)
     {
         var files = ctx.Reader.Files;
         int colon = text.IndexOf(':');

@@ -7,12 +7,12 @@ namespace Lanes.Game;
 /// half a view inside the first level area that contains the target.
 public class DeadzoneCamera : Component
 {
-    public Renderer target;
+    public Renderer? target;
     /// The dead zone, relative to the camera's position.
     public Rect deadzone;
     public Vector3 smoothPos;
     public Rect[] limits = Array.Empty<Rect>();
-    [SceneField] Camera _camera;
+    [SceneField] Camera? _camera;
     [SceneField] Vector3 _currentVelocity;
 
     public const string NeedsOrthographic = "deadzone script require an orthographic camera!";

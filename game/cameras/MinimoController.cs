@@ -6,7 +6,7 @@ namespace Lanes.Game;
 /// Keeps a minimum point `disMin` behind runner 1, at height and depth 0.
 public class MinimoController : Component
 {
-    public Transform posP1;
+    public Transform? posP1;
     public float disMin = 4.4f;
 
     protected override void OnFrame()

@@ -7,7 +7,7 @@ namespace Lanes.Game;
 /// of the minimum marker.
 public class MoverCamara : Component
 {
-    public Transform posPerseguidor, posJugador, posMin;
+    public Transform? posPerseguidor, posJugador, posMin;
     public float disJP, disJmin, disMovC;
     public Vector3 target, targetP1;
     public float speed;

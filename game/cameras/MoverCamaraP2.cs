@@ -8,7 +8,7 @@ namespace Lanes.Game;
 public class MoverCamaraP2 : Component
 {
     public bool hayPerseguidor;
-    public Transform posJugador, posMin;
+    public Transform? posJugador, posMin;
     public float disJP, disJmin, disMovC;
     public Vector3 target;
     public Vector3 posPerseguidor;

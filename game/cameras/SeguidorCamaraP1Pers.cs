@@ -7,14 +7,14 @@ namespace Lanes.Game;
 /// marker.
 public class SeguidorCamaraP1Pers : seguidorCamara
 {
-    public Transform posJugador;
-    public PerseguidorController scrPosPerseguidor;
-    public Transform posMin;
+    public Transform? posJugador;
+    public PerseguidorController? scrPosPerseguidor;
+    public Transform? posMin;
     public float disJP, disJmin, disPmin, disMovC;
     public bool persCerca = false;
     public bool persMuyCerca = false;
 
-    protected override Transform Followed { get => posJugador; set => posJugador = value; }
+    protected override Transform? Followed { get => posJugador; set => posJugador = value; }
 
     protected override void OnFrame()
     {

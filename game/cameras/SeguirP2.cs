@@ -6,7 +6,7 @@ namespace Lanes.Game;
 /// Keeps its object 6 units to the -x side of runner 2.
 public class SeguirP2 : Component
 {
-    public Transform posicionP2;
+    public Transform? posicionP2;
 
     protected override void OnFrame()
     {

@@ -7,7 +7,7 @@ namespace Lanes.Game;
 /// The view cameras hang on this object; it never changes its own y or z.
 public class seguidorCamara : Component
 {
-    public Transform transfP1;
+    public Transform? transfP1;
     public float smoothTime = .3f;
     public float yVelocity = 0f;
     public bool moverCamara = false;
@@ -19,7 +19,7 @@ public class seguidorCamara : Component
     public const string GlideTag = "MoverCamara";
 
     /// The body this follower follows.
-    protected virtual Transform Followed { get => transfP1; set => transfP1 = value; }
+    protected virtual Transform? Followed { get => transfP1; set => transfP1 = value; }
 
     protected bool AllGlides => moverCamara && moverCamaraP2N2 && moverCamaraP1N2;
 

@@ -17,26 +17,27 @@ public class CharacterController2D : Component
     public float m_MovementSmoothing = .05f;
     public bool m_AirControl = false;
     public LayerMask m_WhatIsGround;
-    public Transform m_GroundCheck;
-    public Transform m_CeilingCheck;
-    public Collider m_CrouchDisableCollider;
+    public Transform? m_GroundCheck;
+    public Transform? m_CeilingCheck;
+    public Collider? m_CrouchDisableCollider;
 
     public const float k_GroundedRadius = .2f;
     // Kept between physics steps: the ground probe asks every step.
     readonly List<Collider> groundHits = new();
     public bool m_Grounded;
     public const float k_CeilingRadius = .2f;
-    public Body m_Rigidbody2D;
+    public Body? m_Rigidbody2D;
     public bool m_FacingRight = true;
     [SceneField] Vector3 m_Velocity = Vector3.Zero;
 
-    public SceneEvent OnLandEvent;
-    public BoolEvent OnCrouchEvent;
+    public SceneEvent OnLandEvent = new();
+    public BoolEvent OnCrouchEvent = new();
     [SceneField] bool m_wasCrouching = false;
 
     protected override void OnCreate()
     {
         m_Rigidbody2D = GetComponent<Body>();
+        // Scene data may write none over the defaults.
         OnLandEvent ??= new SceneEvent();
         OnCrouchEvent ??= new BoolEvent();
     }

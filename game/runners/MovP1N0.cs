@@ -13,4 +13,10 @@ public class MovP1N0 : Component
     public int numSaltosP1N0 = 0;
     /// The stored level-0 death count as the runner last read it.
     public int numMuertesP1N0 = 0;
+    // The spin and orientation of a flip, as the runner effects read them.
+    public bool iniciarGiro = false;
+    public bool bocaArriba = false;
+    public bool bocaAbajo = false;
+    public bool puedoCambiarGravedad = true;
+    public bool estoytocandoSuelo = false;
 }

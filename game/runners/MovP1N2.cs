@@ -14,16 +14,20 @@ public class MovP1N2 : RunnerMoverN2
     [FindsObject] public const string SecondMaskObject = "MascaraInicialP2";
     [PlaysSound(typeof(AudioManager))] public const string LevelMusic = "TemaN1";
     [PlaysSound(typeof(AudioManager))] public const string FlipSound = "Salto";
+    [FindsObject] static readonly string[] Remains = { "MocoVerde", "MocoRojo" };
+    [WritesParameter(OnObject = "MocoVerde")] const string GreenRemains = GreenRemainsParameter;
+    [WritesParameter(OnObject = "MocoRojo")] const string RedRemains = RedRemainsParameter;
+    [PlaysSound(typeof(AudioManager))] static readonly string[] LifeSounds = RunnerLifeSounds.Runner1.All;
     public const string ReadyParameter = "AEstasPreparado";
     [WritesParameter] static readonly string[] PartnerDiedParameters = { "P2Murio", "P2MurioM" };
 
-    public PlayerSaludN2 playerSaludN2GO;
-    public P1EnredaderaContN2 p1EnredaderaContN2GO;
-    public MovP2N2 movP2N2GO;
-    public P1FinContN2 p1FinContN2SCR;
-    public AnimationMachine animTxtEstasPreparado;
-    public Entity mascaraInicialP1GO;
-    public Entity mascaraInicialP2GO;
+    public PlayerSaludN2? playerSaludN2GO;
+    public P1EnredaderaContN2? p1EnredaderaContN2GO;
+    public MovP2N2? movP2N2GO;
+    public P1FinContN2? p1FinContN2SCR;
+    public AnimationMachine? animTxtEstasPreparado;
+    public Entity? mascaraInicialP1GO;
+    public Entity? mascaraInicialP2GO;
 
     public bool p2ParadaInicial = false;
     public bool puedoEmpezar = false;
@@ -39,13 +43,22 @@ public class MovP1N2 : RunnerMoverN2
         velocidadRapida = 14f;
     }
 
-    protected override RunnerHealthN2 Health => playerSaludN2GO;
+    protected override RunnerHealthN2? Health => playerSaludN2GO;
     protected override bool PartnerDead => movP2N2GO != null && movP2N2GO.p2Muerto;
     protected override bool WaitingPose { get => esperaInicialP1; set => esperaInicialP1 = value; }
     protected override (string, bool) PartnerDiedParameter => (PartnerDiedParameters[0], p2murio);
     protected override (string, bool) PartnerDiedHoldParameter => (PartnerDiedParameters[1], p2murioM);
-    protected override RunnerVineContactN2 VineContact => p1EnredaderaContN2GO;
+    protected override RunnerVineContactN2? VineContact => p1EnredaderaContN2GO;
     protected override void PlayFlipSound() => RunnerSounds.Main(this, FlipSound);
+    protected override float Direction => 1f;
+    protected override bool OwnDead => p1Muerto;
+    protected override float FloorBelow => .5f;
+    protected override RunnerLifeSounds Sounds => RunnerLifeSounds.Runner1;
+    protected override void PlaySound(string name) => RunnerSounds.Main(this, name);
+    protected override void StopSound(string name) => RunnerSounds.MainStop(this, name);
+    protected override (string, string) RemainsObjects => (Remains[0], Remains[1]);
+    protected override FinishShow? Finish => p1FinContN2SCR;
+    protected override void OnStone() => StartRoutine(QuitarTropiezo());
 
     protected override void FindReferences()
     {
@@ -56,7 +69,7 @@ public class MovP1N2 : RunnerMoverN2
         mascaraInicialP2GO ??= FindByName(SecondMaskObject);
     }
 
-    protected override RunnerMoverN2 Partner => movP2N2GO;
+    protected override RunnerMoverN2? Partner => movP2N2GO;
     protected override Key FlipKey => Key.W;
     protected override Key RunKey => Key.D;
     // Runner 1's keys need both runners at their start lines.
@@ -72,6 +85,11 @@ public class MovP1N2 : RunnerMoverN2
 
     /// Runner 1's flip control.
     public void BotonAbDer() => RequestFlip(ref numSaltosP1);
+
+    public override void MantenerMuerteCompi() => p2murioM = true;
+
+    /// Runner 1's footsteps, called by its run clips.
+    public void PisadaIzq() => Footstep();
 
     public void BotonAbIzqPulsado() => RunControl();
     public void BotonAbIzqSoltado() => botonCorrer = false;

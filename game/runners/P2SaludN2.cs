@@ -13,22 +13,22 @@ public class P2SaludN2 : RunnerHealthN2
     [PlaysSound(typeof(AudioManagerP2))] public const string FlowerSound = "RecargaFlorAzulP2";
 
     public int numDañoRecibidoP2 = 0;
-    public P2EnredaderaCont p2EnredaderaContGO;
-    public AnimationMachine animPilaP2;
-    public MovP2N2 movP2N2GO;
+    public P2EnredaderaCont? p2EnredaderaContGO;
+    public AnimationMachine? animPilaP2;
+    public MovP2N2? movP2N2GO;
 
     public P2SaludN2()
     {
         addXEscudo = -.2f; addXCol = -.47f; addYEscudo = -.1f; addYCol = 6.6f;
     }
 
-    protected override RunnerMoverN2 Mover => movP2N2GO;
+    protected override RunnerMoverN2? Mover => movP2N2GO;
     protected override bool PartnerDied => movP2N2GO != null && movP2N2GO.p1Muerto;
-    protected override AnimationMachine BatteryGauge => animPilaP2;
+    protected override AnimationMachine? BatteryGauge => animPilaP2;
     protected override void CountHit() => numDañoRecibidoP2++;
     protected override void PlayHitSound() => RunnerSounds.Second(this, HitSound);
     protected override void PlayFlowerSound() => RunnerSounds.Second(this, FlowerSound);
-    protected override RunnerVineContactN2 VineContact => p2EnredaderaContGO;
+    protected override RunnerVineContactN2? VineContact => p2EnredaderaContGO;
     protected override bool FastOverFlowers(RunnerMoverN2 m) => m.velocidad < m.velocidadLenta - .2f;
 
     protected override void FindByNames()

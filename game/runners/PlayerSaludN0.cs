@@ -5,8 +5,8 @@ namespace Lanes.Game;
 /// The level-0 runner's health, on its robot "RobotinP1N".
 public class PlayerSaludN0 : Component
 {
-    // Hits, heals and the causes of death come with the level-0 health; these are the
-    // verdicts the level-0 enemies read.
+    // The verdicts the level-0 robot, clock, finish and enemies read. No hit or heal of
+    // level 0 changes them: the runner keeps its three points.
     public bool recibeDaño;
     public bool invencible;
     public bool isDead;
@@ -15,4 +15,7 @@ public class PlayerSaludN0 : Component
     public bool tocoSetaAb, tocoSetaArr;
     /// Hits taken in the current attempt.
     public int numDañoRecibidoP1 = 0;
+    /// The runner touched a spike in its current hit window; it was hit from above lately.
+    public bool tocoPincho;
+    public bool tocoArriba;
 }

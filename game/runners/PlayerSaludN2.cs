@@ -12,26 +12,26 @@ public class PlayerSaludN2 : RunnerHealthN2
     [PlaysSound(typeof(AudioManager))] public const string FlowerSound = "RecargaFlorAzul";
 
     public int numDañoRecibidoP1 = 0;
-    public P1EnredaderaContN2 p1EnredaderaContN2GO;
+    public P1EnredaderaContN2? p1EnredaderaContN2GO;
     public bool tocoMedusa = false;
     public bool muerteMedusa = false;
     /// A cause other than the jellyfish has been set.
     public bool muerte1 = false;
-    public AnimationMachine animPilaP1;
-    public MovP1N2 movP1N2GO;
+    public AnimationMachine? animPilaP1;
+    public MovP1N2? movP1N2GO;
 
     public PlayerSaludN2()
     {
         addXEscudo = .7f; addXCol = .47f; addYEscudo = -.1f; addYCol = .5f;
     }
 
-    protected override RunnerMoverN2 Mover => movP1N2GO;
+    protected override RunnerMoverN2? Mover => movP1N2GO;
     protected override bool PartnerDied => movP1N2GO != null && movP1N2GO.p2murio;
-    protected override AnimationMachine BatteryGauge => animPilaP1;
+    protected override AnimationMachine? BatteryGauge => animPilaP1;
     protected override void CountHit() => numDañoRecibidoP1++;
     protected override void PlayHitSound() => RunnerSounds.Main(this, HitSound);
     protected override void PlayFlowerSound() => RunnerSounds.Main(this, FlowerSound);
-    protected override RunnerVineContactN2 VineContact => p1EnredaderaContN2GO;
+    protected override RunnerVineContactN2? VineContact => p1EnredaderaContN2GO;
     protected override bool FastOverFlowers(RunnerMoverN2 m) => m.velocidad > m.velocidadLenta + .2f;
 
     protected override void FindByNames()

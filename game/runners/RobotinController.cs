@@ -8,7 +8,7 @@ namespace Lanes.Game;
 /// of the way when the runner turns over onto the ceiling.
 public class RobotinController : Component
 {
-    public Transform posPlayer;
+    public Transform? posPlayer;
     public float disX;
     public float disY;
     public float maxSubidaRobot = .7f;

@@ -6,8 +6,8 @@ namespace Lanes.Game;
 /// health is hurt, and never ends it.
 public class RobotinDañadoP2 : Component
 {
-    public PlayerSalud2 playerSalud2GO;
-    public AnimationMachine anim;
+    public PlayerSalud2? playerSalud2GO;
+    public AnimationMachine? anim;
     public bool danhado = false;
 
     public const string HurtParameter = "Dañado";

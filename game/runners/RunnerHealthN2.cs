@@ -41,20 +41,20 @@ public abstract class RunnerHealthN2 : Component
     public int tRecibirDaño = 0;
     public int VidasDelPU2 = 0;
     public bool tocoPowerUP2 = false;
-    public Collider colRobotin;
-    public Transform TransfPlayer;
-    public Transform transfEscudo;
+    public Collider? colRobotin;
+    public Transform? TransfPlayer;
+    public Transform? transfEscudo;
     public float velDañoEnemy2;
-    public Body rb;
+    public Body? rb;
     public float velocidadNormal = 1.7f;
-    public UiSlider slider1, slider2, slider3;
+    public UiSlider? slider1, slider2, slider3;
     public bool recibeDaño = false;
     public int cantidadDañoEnemigo = 1;
     public int puntosVidaInicial = 3;
     public bool isDead = false;
-    public AnimationMachine anim;
-    public AnimationMachine animRobotinDañado;
-    public AnimationMachine animEscudo;
+    public AnimationMachine? anim;
+    public AnimationMachine? animRobotinDañado;
+    public AnimationMachine? animEscudo;
     public bool tocoAranhaDer, muerteAranhaDer;
     public bool invencibleC = false;
     public bool tocoFlorAzul = false;
@@ -78,14 +78,14 @@ public abstract class RunnerHealthN2 : Component
     [WritesParameter(OnChild = ShieldChild)] static readonly string[] ShieldParameters = { "EscudoInicial", "EscudoGira" };
 
     // ---- what each runner names differently
-    protected abstract RunnerMoverN2 Mover { get; }
+    protected abstract RunnerMoverN2? Mover { get; }
     /// The partner has died: the death sequence makes this runner invincible for good.
     protected abstract bool PartnerDied { get; }
-    protected abstract AnimationMachine BatteryGauge { get; }
+    protected abstract AnimationMachine? BatteryGauge { get; }
     protected abstract void CountHit();
     protected abstract void PlayHitSound();
     protected abstract void PlayFlowerSound();
-    protected abstract RunnerVineContactN2 VineContact { get; }
+    protected abstract RunnerVineContactN2? VineContact { get; }
     /// Crossing a flower patch faster than the slow run.
     protected abstract bool FastOverFlowers(RunnerMoverN2 m);
     /// Runner 1 also judges the jellyfish: its contact is judged first, and its death blocks the other causes.
@@ -119,7 +119,7 @@ public abstract class RunnerHealthN2 : Component
         if (Entity.ChildCount > ShieldChild) transfEscudo = Entity.GetChild(ShieldChild).Transform;
     }
 
-    AnimationMachine ChildAnimator(int index)
+    AnimationMachine? ChildAnimator(int index)
     {
         if (Entity.ChildCount > index) return Entity.GetChild(index).GetComponent<AnimationMachine>();
         Log.Error($"{Entity.Path}: the robot needs its hurt animation at child {HurtChild} and its shield at child {ShieldChild}");
@@ -356,7 +356,7 @@ public abstract class RunnerHealthN2 : Component
     }
 
     /// The third patch crossed at speed heals one point.
-    void FlowersCrossed(RunnerMoverN2 m)
+    void FlowersCrossed(RunnerMoverN2? m)
     {
         if (m == null || !FastOverFlowers(m)) return;
         CrossedFlowers(ref tocoFlorAzul1);
@@ -366,7 +366,7 @@ public abstract class RunnerHealthN2 : Component
     }
 
     /// The first half of a flip near an enemy makes the runner untouchable.
-    void UntouchableInFlip(RunnerMoverN2 m)
+    void UntouchableInFlip(RunnerMoverN2? m)
     {
         if (enemigoCercano && m != null && m.iniciarGiro && m.spincount < 9) noTocar = true;
     }
@@ -427,7 +427,7 @@ public abstract class RunnerHealthN2 : Component
         TakeDamage(cantidadDañoEnemigo);
     }
 
-    void VineCauses((bool pulse, bool touch, bool touchFirst) vine, RunnerMoverN2 m)
+    void VineCauses((bool pulse, bool touch, bool touchFirst) vine, RunnerMoverN2? m)
     {
         if (puntosVidaActual > .1f || JellyfishDeath || m == null) return;
         if (vine.touch && !vine.touchFirst && !m.tropiezoLento) { muerte2PlantasA = true; OtherCauseSet(); }
@@ -455,7 +455,7 @@ public abstract class RunnerHealthN2 : Component
         }
     }
 
-    void MushroomPoses(RunnerMoverN2 m)
+    void MushroomPoses(RunnerMoverN2? m)
     {
         animTocandoSetaAb = tocoSetaAb && !tocoSetaArr;
         animTocandoSetaArr = tocoSetaArr && !tocoSetaAb;
@@ -520,8 +520,8 @@ public abstract class RunnerHealthN2 : Component
         }
     }
 
-    static void SetSlider(UiSlider s, float v) { if (s != null) s.value = v; }
-    static float SliderValue(UiSlider s) => s != null ? s.value : 1f;
+    static void SetSlider(UiSlider? s, float v) { if (s != null) s.value = v; }
+    static float SliderValue(UiSlider? s) => s != null ? s.value : 1f;
 
     void Causes()
     {

@@ -9,17 +9,17 @@ namespace Lanes.Game;
 /// (`MovP1N2`) runs towards +x on the lower lane, runner 2 (`MovP2N2`) towards -x on the
 /// upper one with negative speeds; every rule here works for both signs unchanged. Each
 /// variant names its partner, its health, its keys, its sounds and its release.
-public abstract class RunnerMoverN2 : Component
+public abstract partial class RunnerMoverN2 : Component
 {
     // ---- references
-    public CharacterController2D controller;
-    public Body rb;
-    public AnimationMachine anim;
-    public GameOverCont gameOverContGO;
-    public AnimationMachine animRestosCuboVerdeN2;
-    public Transform restosCuboVerdeN2GO;
-    public AnimationMachine animRestosCuboRojoN2;
-    public Transform restosCuboRojoN2GO;
+    public CharacterController2D? controller;
+    public Body? rb;
+    public AnimationMachine? anim;
+    public GameOverCont? gameOverContGO;
+    public AnimationMachine? animRestosCuboVerdeN2;
+    public Transform? restosCuboVerdeN2GO;
+    public AnimationMachine? animRestosCuboRojoN2;
+    public Transform? restosCuboRojoN2GO;
 
     // ---- speeds and tuning
     public float velocidad = 0f;
@@ -77,7 +77,7 @@ public abstract class RunnerMoverN2 : Component
 
     // ---- what each runner names differently
     /// This runner's health component, on its robot.
-    protected abstract RunnerHealthN2 Health { get; }
+    protected abstract RunnerHealthN2? Health { get; }
     /// The partner has died, as this runner's flip control tests it.
     protected abstract bool PartnerDead { get; }
     /// The waiting-pose flag (`esperaInicialP1`, `esperaInicialP2`).
@@ -85,9 +85,9 @@ public abstract class RunnerMoverN2 : Component
     /// The partner-died pose flags ("P2Murio"/"P2MurioM" or "P1Murio"/"P1MurioM").
     protected abstract (string name, bool value) PartnerDiedParameter { get; }
     protected abstract (string name, bool value) PartnerDiedHoldParameter { get; }
-    protected abstract RunnerVineContactN2 VineContact { get; }
+    protected abstract RunnerVineContactN2? VineContact { get; }
     /// The other runner, released together with this one.
-    protected abstract RunnerMoverN2 Partner { get; }
+    protected abstract RunnerMoverN2? Partner { get; }
     protected abstract Key FlipKey { get; }
     protected abstract Key RunKey { get; }
     /// This runner's keys act this frame.
@@ -110,6 +110,7 @@ public abstract class RunnerMoverN2 : Component
         rb = GetComponent<Body>();
         anim = GetComponent<AnimationMachine>();
         FindReferences();
+        FindRemains();
     }
 
     /// The lookups of the variant, before the first frame.
@@ -121,6 +122,8 @@ public abstract class RunnerMoverN2 : Component
         ReadState();
         WriteAnimationParameters();
         SettleEvolvedSlimeDeaths();
+        PlantRustle();
+        StumbleDetection();
         SlowStumble();
         SpeedRule();
         StartWaitingPose();
@@ -322,10 +325,9 @@ public abstract class RunnerMoverN2 : Component
         velocidad = 0f;
     }
 
-    protected override void OnTriggerBegin(Collider other)
-    {
-        if (other.Entity.CompareTag(ParadaInicialTag)) AtStartLine();
-    }
+    // Each zone's tag is judged once (Life: the zone table).
+    protected override void OnTriggerBegin(Collider other) => EnterZone(other.Entity.Tag);
+    protected override void OnTriggerEnd(Collider other) => LeaveZone(other.Entity.Tag);
 
     /// The start line: the runner stops there and waits for the release.
     protected virtual void AtStartLine()
@@ -441,7 +443,7 @@ public abstract class RunnerMoverN2 : Component
         anim.SetBool(died.name, died.value);
         var diedHold = PartnerDiedHoldParameter;
         anim.SetBool(diedHold.name, diedHold.value);
-        if (animRestosCuboVerdeN2 != null) animRestosCuboVerdeN2.SetBool("ARestosCuboVerde", aRestosCuboVerde);
-        if (animRestosCuboRojoN2 != null) animRestosCuboRojoN2.SetBool("ARestosCuboRojo", aRestosCuboRojo);
+        animRestosCuboVerdeN2?.SetBool(GreenRemainsParameter, aRestosCuboVerde);
+        animRestosCuboRojoN2?.SetBool(RedRemainsParameter, aRestosCuboRojo);
     }
 }

@@ -9,7 +9,7 @@ public class SonidoSegunDist : Component
 {
     public float volumen;
     /// Whose distance counts: this object until a runner enters, then the last runner in.
-    public Transform p1GO;
+    public Transform? p1GO;
     public bool tocoPlayer;
     public float posBicho, posP1, distP1Bicho;
 
@@ -29,6 +29,7 @@ public class SonidoSegunDist : Component
     protected override void OnFrame()
     {
         posBicho = Transform.Position.X;
+        if (p1GO == null) return;
         posP1 = p1GO.Position.X;
         distP1Bicho = MathF.Abs(posBicho - posP1);
         if (tocoPlayer) volumen = MathX.Clamp((distP1Bicho - FullWithin) / -FadeOver + 1f, 0f, 1f);

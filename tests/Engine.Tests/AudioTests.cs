@@ -1,5 +1,9 @@
 using Xunit;
 
+// The background synthesis is waited for on the test's own thread: a world belongs to the
+// thread that runs it, so these tests block rather than await.
+#pragma warning disable xUnit1031
+
 namespace Lanes.Engine.Tests;
 
 public class AudioTests

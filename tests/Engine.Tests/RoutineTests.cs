@@ -137,7 +137,12 @@ public class RoutineTests
         Assert.Equal(0, d.calls);
         t.Frames(2);
         Assert.Equal(1, d.calls);
-        Assert.Contains(t.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("Nope"));
+        // Asked again and again (a spike asks at every break), the missing method is
+        // reported once and nothing is ever run or thrown for it.
+        for (int i = 0; i < 3; i++) { d.InvokeLater("Nope", 0.1f); t.Frames(8); }
+        Assert.Single(t.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("Nope"));
+        Assert.DoesNotContain(t.World.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(1, d.calls);
     }
 
     /// Waits × frame rates: each wait resumes in the first frame whose exact elapsed time

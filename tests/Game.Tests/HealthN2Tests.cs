@@ -152,7 +152,7 @@ public class HealthN2Tests
         level.World.Destroy(worm);
         level.Seconds(1f);
         Assert.Equal(3f, h.puntosVidaActual);
-        Assert.Equal(1f, h.slider3.value);
+        Assert.Equal(1f, h.slider3!.value);
         level.Seconds(1f);
         Assert.Equal(3f, h.puntosVidaActual);
 
@@ -160,7 +160,7 @@ public class HealthN2Tests
         h.puntosVidaActual = 2.04f;
         level.Seconds(1f);
         Assert.Equal(2.04f, h.puntosVidaActual, 4);
-        Assert.Equal(0.04f, h.slider3.value, 3);
+        Assert.Equal(0.04f, h.slider3!.value, 3);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public class HealthN2Tests
         Assert.True(level.P2.p2Muerto);
         level.Frames(1);
         Assert.True(h.muerteGusano);
-        Assert.Equal(0f, h.slider1.value);
+        Assert.Equal(0f, h.slider1!.value);
     }
 
     [Fact]
@@ -289,16 +289,16 @@ public class HealthN2Tests
         var battery = level.Find("PilaP1").GetComponent<AnimationMachine>()!;
         level.HitBy(h, "Pincho");
         level.Frames(2);
-        Assert.Equal((1f, 1f, 0f), (h.slider1.value, h.slider2.value, h.slider3.value));
-        Assert.Equal(2, h.anim.GetInteger("PtosVida"));
+        Assert.Equal((1f, 1f, 0f), (h.slider1!.value, h.slider2!.value, h.slider3!.value));
+        Assert.Equal(2, h.anim!.GetInteger("PtosVida"));
         Assert.Equal("Pila2", battery.CurrentState);
         level.HitBy(h, "Slime");
-        Assert.Equal((1f, 0f, 0f), (h.slider1.value, h.slider2.value, h.slider3.value));
+        Assert.Equal((1f, 0f, 0f), (h.slider1!.value, h.slider2!.value, h.slider3!.value));
         Assert.Equal("Pila1", battery.CurrentState);
         h.puntosVidaActual = 0.99f;
         level.Frames(2);
-        Assert.Equal(0, h.anim.GetInteger("PtosVida"));
-        Assert.Equal(0.99f, h.slider1.value, 3);
+        Assert.Equal(0, h.anim!.GetInteger("PtosVida"));
+        Assert.Equal(0.99f, h.slider1!.value, 3);
     }
 
     [Fact]
@@ -321,7 +321,7 @@ public class HealthN2Tests
         var x = p1.Transform.Position.X;
         level.Seconds(1);
         Assert.Equal(x, p1.Transform.Position.X, 1);
-        Assert.Equal("Muerto", p1.anim.CurrentState);
+        Assert.Equal("MuertePincho", p1.anim!.CurrentState);
         // Runner 2 keeps running, but its flips are refused.
         var x2 = level.P2.Transform.Position.X;
         level.Tap(Key.O);
@@ -342,7 +342,7 @@ public class HealthN2Tests
         var vine = m.GetComponent<RunnerVineContactN2>()!;
         vine.tocandoEnredadera = true;
         level.Frames(1);
-        Assert.True(m.anim.GetBool("IniciaEnredadera"));
+        Assert.True(m.anim!.GetBool("IniciaEnredadera"));
         Assert.Equal(3f, h.puntosVidaActual);
 
         vine.dañoEnredadera = true;
@@ -358,7 +358,7 @@ public class HealthN2Tests
         Assert.True(h.isDead);
         Assert.True(h.muerteEnredadera1);
         Assert.False(h.muerte2PlantasA);
-        Assert.True(m.anim.GetBool("MuerteEnredadera1"));
+        Assert.True(m.anim!.GetBool("MuerteEnredadera1"));
     }
 
     [Fact]

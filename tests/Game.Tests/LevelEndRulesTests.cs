@@ -285,4 +285,141 @@ public class LevelEndRulesTests
         Assert.Equal(x, skull.Transform.Position.X);
         Assert.Equal(10f, skull.Transform.Position.Y);
     }
+
+    /// The older two-runner set: each goal logs its runner in; with both in, the
+    /// level-complete panel shows. A kill trigger marks the death and then stops both
+    /// runners in every frame.
+    [Fact]
+    public void The_older_goals_end_the_level_with_both_in_and_a_kill_trigger_stops_both_runners()
+    {
+        var world = new World();
+        world.GameAssemblies.Add(typeof(NivelSuperado).Assembly);
+        var source = new CodeSceneSource();
+        world.Scenes.Source = source;
+        Entity complete = null!, runner = null!, runner2 = null!;
+        NivelSuperado goal1 = null!;
+        NivelSuperadoP2 goal2 = null!;
+        Transiciones kill = null!;
+        PlayerSalud health = null!;
+        MovP1 mov1 = null!;
+        MovP2 mov2 = null!;
+        source.Add("Base", s =>
+        {
+            complete = new Entity(s, "NivelSuperadoPanel");
+            new Entity(s, "UIManager").AddComponent(new UIManager { NivelSuperadoPanel = complete });
+            complete.SetActive(false);
+            Entity Zone(string name, float x)
+            {
+                var z = new Entity(s, name);
+                z.Transform.Position = new Vector3(x, 0f, 0f);
+                z.AddComponent<BoxCollider>().isTrigger = true;
+                return z;
+            }
+            goal1 = Zone("Meta1", 10f).AddComponent<NivelSuperado>();
+            goal2 = Zone("Meta2", 20f).AddComponent<NivelSuperadoP2>();
+            goal1.GOnivelSuperadoP2 = goal2;
+            goal2.GOnivelSuperadoP1 = goal1;
+            health = new Entity(s, "RobotinP1N").AddComponent<PlayerSalud>();
+            kill = Zone("Transicion", 30f).AddComponent<Transiciones>();
+            kill.playerSaludGO = health;
+            runner = new Entity(s, "Player1") { Tag = "Player" };
+            runner.AddComponent<CircleCollider>().isTrigger = true;
+            mov1 = runner.AddComponent<MovP1>();
+            runner2 = new Entity(s, "Player2") { Tag = "Player" };
+            runner2.AddComponent<CircleCollider>().isTrigger = true;
+            mov2 = runner2.AddComponent<MovP2>();
+            kill.player1mov = mov1;
+            kill.player2mov = mov2;
+        });
+        world.Scenes.BuildList.Add("Base");
+        world.Boot("Base");
+        world.Run(3);
+        runner.Transform.Position = new Vector3(10f, 0f, 0f);
+        world.Run(3);
+        Assert.True(world.Log.Contains(LogLevel.Info, "P1 Ha superado el nivel"));
+        Assert.False(complete.ActiveSelf);
+        runner2.Transform.Position = new Vector3(20f, 0f, 0f);
+        world.Run(3);
+        Assert.True(world.Log.Contains(LogLevel.Info, "P2 Ha superado el nivel"));
+        Assert.True(goal1.player2EnMeta && goal2.player1EnMeta);
+        Assert.True(complete.ActiveSelf);
+
+        mov1.velocidad = 5f;
+        mov2.velocidad = -5f;
+        runner.Transform.Position = new Vector3(30f, 0f, 0f);
+        world.Run(3);
+        Assert.True(health.isDead && kill.muerte);
+        Assert.Equal(0f, mov1.velocidad);
+        Assert.Equal(0f, mov2.velocidad);
+        Assert.True(mov1.cancelarSalto && mov2.cancelarCorrer);
+        mov1.velocidad = 5f;
+        world.Run(1);
+        Assert.Equal(0f, mov1.velocidad);
+    }
+
+    /// In a level whose runner-1 follower is the pursuit follower, the finish still finds it
+    /// and starts its glide.
+    [Fact]
+    public void The_finish_glides_the_pursuit_follower_too()
+    {
+        var world = new World();
+        world.GameAssemblies.Add(typeof(P1FinContN2).Assembly);
+        var source = new CodeSceneSource();
+        world.Scenes.Source = source;
+        Entity runner = null!;
+        SeguidorCamaraP1Pers follower = null!;
+        source.Add("Pers", s =>
+        {
+            var fin = new Entity(s, "P1Fin");
+            fin.Transform.Position = new Vector3(5f, 0f, 0f);
+            fin.AddComponent<BoxCollider>().isTrigger = true;
+            fin.AddComponent<P1FinContN2>();
+            follower = new Entity(s, "SeguidorCamara").AddComponent<SeguidorCamaraP1Pers>();
+            runner = new Entity(s, "Player1N2") { Tag = "Player" };
+            runner.AddComponent<CircleCollider>().isTrigger = true;
+            new Entity(s, "Figura", runner).AddComponent<SpriteDrawer>();
+        });
+        world.Scenes.BuildList.Add("Pers");
+        world.Boot("Pers");
+        world.Run(3);
+        runner.Transform.Position = new Vector3(5f, 0f, 0f);
+        world.Run(3);
+        Assert.True(follower.moverCamaraP1N2);
+        Assert.False(runner.FindChild("Figura")!.GetComponent<SpriteDrawer>()!.Enabled);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    /// A death is recorded once per scene, under the route level, with the x truncated
+    /// toward zero; route level 0 has no two-runner records.
+    [Theory]
+    [InlineData(10, -3.7f, -3)]
+    [InlineData(3, 12.9f, 12)]
+    [InlineData(0, 12.9f, null)]
+    public void A_death_record_is_kept_per_route_level_once_per_scene(int route, float x, int? stored)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("NivelActual", route);
+        settings.SetInt($"NumMuertesP1N{route}", 4);
+        var world = new World(settings);
+        world.GameAssemblies.Add(typeof(ContadorMuertes).Assembly);
+        var source = new CodeSceneSource();
+        world.Scenes.Source = source;
+        MovP1N2 mover = null!;
+        source.Add("N", s =>
+        {
+            new Entity(s, "Ruta").AddComponent<RutaNivelesCont>();
+            var runner = new Entity(s, "Player1N2");
+            runner.Transform.Position = new Vector3(x, .46f, 0f);
+            mover = runner.AddComponent<MovP1N2>();
+            runner.AddComponent(new ContadorMuertes { scrMovP1N2 = mover });
+        });
+        world.Scenes.BuildList.Add("N");
+        world.Boot("N");
+        world.Run(2);
+        mover.p1Muerto = true;
+        world.Run(3);
+        Assert.Equal(stored is null ? 4 : 5, settings.GetInt($"NumMuertesP1N{route}", 0));
+        Assert.Equal(stored, settings.HasKey($"PosMuerteP1N{route}") ? settings.GetInt($"PosMuerteP1N{route}") : null);
+        Assert.False(settings.HasKey($"NumMuertesP2N{route}"));
+    }
 }

@@ -110,21 +110,36 @@ public class LevelEndTests
             Assert.Null(level.World.FindByName("SlidersP1"));
             // The clocks stopped at the charging events.
             float stopped = clock.tiempo;
-            level.Seconds(4.6f);
+            // The screen's moments, from the level's end: (seconds, what a player sees).
+            var moments = new (float at, Func<bool> seen, string what)[]
+            {
+                (1.95f, () => !level.Active("FondoAzulIni"), "the finished lanes"),
+                (2.05f, () => level.Active("FondoAzulIni") && level.Active("TxtLevelCompletedIni") && !PuedoMostrarAdsCont.Instance!.puedoMostrarAds, "opening title"),
+                (4.55f, () => level.Active("TxtLevelCompleted") && !level.Active("PanelCifras") && PuedoMostrarAdsCont.Instance!.puedoMostrarAds, "title, gate open"),
+                (5.05f, () => level.Active("PanelCifras") && !level.Active("SliderP2"), "figures"),
+                (6.05f, () => level.Active("SliderP2") && level.Active("TxtNira") && !level.Active("SliderP1") && results.sliderP2!.value == 0f, "runner 2's bar, still"),
+                (7.05f, () => level.Active("SliderP1") && results.sliderP2!.value > 0f, "both bars filling"),
+            };
+            float now = 0f;
+            foreach (var (at, seen, what) in moments)
+            {
+                level.Seconds(at - now);
+                now = at;
+                Assert.True(seen(), $"{what} at {at} s");
+            }
             Assert.Equal(stopped, clock.tiempo);
             // The share is the distance run at the commanded speed over the course length.
             Assert.Equal(clock.distanciaP1 / 450f, clock.porcRecorridoP1, 4);
             Assert.Equal(clock.distanciaP2 / -450f, clock.porcRecorridoP2, 4);
             Assert.True(clock.porcRecorridoP2 > 0f);
-            // 4.5 s into the screen the figures are in: copies of the clocks' texts.
+            // The figures are copies of the clocks' texts.
             Assert.Equal(clock.txtTiempo!.text, results.txtTiempo!.text);
             Assert.Equal(clock.txtTiempoP2!.text, results.txtTiempoP2!.text);
             Assert.Equal("1", results.txtNumSaltosP1!.text);
             Assert.Equal("0", results.txtNumSaltosP2!.text);
             Assert.Equal("0", results.txtNumMuertesP1!.text);
-            Assert.True(PuedoMostrarAdsCont.Instance!.puedoMostrarAds);
             Assert.False(level.Find("OverlayCanvas").FindChild("NivelSuperadoPanel")!.ActiveSelf);
-            level.Seconds(5.6f);
+            level.Seconds(10.05f - now);
             Assert.True(results.handleFelizP1 && results.handleFelizP2);
             Assert.Equal(1f, results.sliderP1!.value);
             Assert.True(level.Find("OverlayCanvas").FindChild("NivelSuperadoPanel")!.ActiveSelf);

@@ -48,11 +48,11 @@ public class RunnerFromMenuTests
         world.Run(60);
         Assert.Equal(7f, p1.velocidad);
         Assert.Equal(-7f, p2.velocidad);
-        Assert.Equal(GameManager.GameState.RUNNING, GameManager.Instance.CurrentGameState);
+        Assert.Equal(GameManager.GameState.RUNNING, GameManager.Instance!.CurrentGameState);
         // The on-screen pause button pauses the level.
         world.FindByName("BPausa")!.GetComponent<UiButton>()!.Click();
         world.Run(1);
-        Assert.Equal(GameManager.GameState.PAUSED, GameManager.Instance.CurrentGameState);
+        Assert.Equal(GameManager.GameState.PAUSED, GameManager.Instance!.CurrentGameState);
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

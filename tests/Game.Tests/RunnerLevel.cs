@@ -69,7 +69,7 @@ public sealed class RunnerLevel
     /// Places a trigger with `tag` over a robot's hit box (as an enemy the robot runs into).
     public Entity Touch(RunnerHealthN2 robot, string tag)
     {
-        var p = robot.colRobotin.Bounds.Center;
+        var p = robot.colRobotin!.Bounds.Center;
         var e = new Entity(World.Scenes.ActiveScene!, $"{tag}Probe") { Tag = tag };
         e.Transform.Position = new Vector3(p, 0);
         e.AddComponent<BoxCollider>().isTrigger = true;

@@ -16,16 +16,16 @@ public class RunnerMotionTests
         Assert.Equal(7f, level.P1.velocidad);
         Assert.Equal(-7f, level.P2.velocidad);
         // Ten times the speed times the physics step: 1.4 units a second.
-        Assert.Equal(1.4f, level.P1.rb.velocity.X, 2);
-        Assert.Equal(-1.4f, level.P2.rb.velocity.X, 2);
+        Assert.Equal(1.4f, level.P1.rb!.velocity.X, 2);
+        Assert.Equal(-1.4f, level.P2.rb!.velocity.X, 2);
 
         level.Hold(Key.D);
         level.Hold(Key.K);
         level.Seconds(0.5f);
         Assert.Equal(14f, level.P1.velocidad);
         Assert.Equal(-14f, level.P2.velocidad);
-        Assert.Equal(2.8f, level.P1.rb.velocity.X, 2);
-        Assert.Equal("CorreRapido", level.P1.anim.CurrentState);
+        Assert.Equal(2.8f, level.P1.rb!.velocity.X, 2);
+        Assert.Equal("CorreRapido", level.P1.anim!.CurrentState);
         level.Release(Key.D);
         level.Release(Key.K);
         level.Frames(1);
@@ -56,12 +56,12 @@ public class RunnerMotionTests
         RunnerMoverN2 m = runner == 1 ? level.P1 : level.P2;
         var flip = runner == 1 ? Key.W : Key.O;
         float floorY = runner == 1 ? 0.46f : 10.46f;
-        float gravity = m.rb.gravityScale;
+        float gravity = m.rb!.gravityScale;
         level.Seconds(0.5f);
 
         level.Tap(flip);
         Assert.True(m.iniciarGiro);
-        Assert.Equal(-gravity, m.rb.gravityScale);
+        Assert.Equal(-gravity, m.rb!.gravityScale);
         int steps = 0;
         float lastSpin = 0;
         for (int i = 0; i < 60 && m.iniciarGiro; i++)
@@ -74,14 +74,14 @@ public class RunnerMotionTests
         level.Seconds(1);
         Assert.Equal(180f, m.Transform.Rotation);
         Assert.True(m.bocaAbajo && m.puedoCambiarGravedad && m.estoytocandoSuelo);
-        Assert.False(m.controller.m_FacingRight);
+        Assert.False(m.controller!.m_FacingRight);
         Assert.Equal(floorY + 1.6f - 0.92f, m.Transform.Position.Y, 1);
 
         level.Tap(flip);
         level.Seconds(1.5f);
         Assert.Equal(0f, m.Transform.Rotation);
-        Assert.True(m.bocaArriba && m.puedoCambiarGravedad && m.controller.m_FacingRight);
-        Assert.Equal(gravity, m.rb.gravityScale);
+        Assert.True(m.bocaArriba && m.puedoCambiarGravedad && m.controller!.m_FacingRight);
+        Assert.Equal(gravity, m.rb!.gravityScale);
         Assert.Equal(floorY, m.Transform.Position.Y, 1);
         Assert.Equal(2, runner == 1 ? level.P1.numSaltosP1 : level.P2.numSaltosP2);
         Assert.Equal(runner == 1 ? 7f : -7f, m.velocidad);

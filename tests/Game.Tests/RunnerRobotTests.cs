@@ -56,7 +56,7 @@ public class RunnerRobotTests
         float rise = level.P1.Transform.Position.Y - 0.46f;
         Assert.Equal(rise * 0.7f / 1.5f, up - r1.Y, 2);
         // The hit box follows the runner's height too.
-        Assert.Equal(level.P1.Transform.Position.Y * 0.97f / 1.58f - 0.5f, level.H1.colRobotin.offset.Y, 3);
+        Assert.Equal(level.P1.Transform.Position.Y * 0.97f / 1.58f - 0.5f, level.H1.colRobotin!.offset.Y, 3);
     }
 
     [Fact]

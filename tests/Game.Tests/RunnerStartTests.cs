@@ -14,8 +14,8 @@ public class RunnerStartTests
         level.ToStartLine();
         Assert.Empty(level.Errors);
         Assert.True(level.P1.esperaInicialP1 && level.P2.esperaInicialP2);
-        Assert.Equal("Espera", level.P1.anim.CurrentState);
-        Assert.Equal("Espera", level.P2.anim.CurrentState);
+        Assert.Equal("Espera", level.P1.anim!.CurrentState);
+        Assert.Equal("Espera", level.P2.anim!.CurrentState);
         Assert.Equal(0f, level.P1.velocidad);
         Assert.Equal(0f, level.P2.velocidad);
         var x1 = level.P1.Transform.Position.X;
@@ -143,9 +143,9 @@ public class RunnerStartTests
         level.Tap(Key.O);
         Assert.Equal(0, level.P2.numSaltosP2);
         level.Frames(2);
-        Assert.True(level.P2.anim.GetBool("P1Murio"));
-        Assert.Equal("CompiMurio", level.P2.anim.CurrentState);
-        Assert.Equal("Muerto", level.P1.anim.CurrentState);
+        Assert.True(level.P2.anim!.GetBool("P1Murio"));
+        Assert.Equal("CompiMurio", level.P2.anim!.CurrentState);
+        Assert.Equal("MuertePincho", level.P1.anim!.CurrentState);
     }
 
     [Fact]

@@ -2,10 +2,12 @@ using Lanes.Engine;
 
 namespace Lanes.Game;
 
-/// The worm's sensor: runner 1 has come within reach. It stays set.
+/// The worm's sensor: its runner (runner 1, unless the worm of runner 2's lane says
+/// otherwise) has come within reach. It stays set.
 public class DetectarGusano : Component
 {
     public bool tocandoP1;
+    public string runnerTag = "Player1";
 
-    protected override void OnTriggerBegin(Collider other) { if (other.Entity.CompareTag("Player1")) tocandoP1 = true; }
+    protected override void OnTriggerBegin(Collider other) { if (other.Entity.CompareTag(runnerTag)) tocandoP1 = true; }
 }

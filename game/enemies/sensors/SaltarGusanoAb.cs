@@ -3,14 +3,17 @@ using Lanes.Engine;
 
 namespace Lanes.Game;
 
-/// The worm's lower jump point: where it leaps from when runner 1 comes. Stays set.
+/// The worm's lower jump point: where it leaps from when its runner comes (runner 1,
+/// unless the worm of runner 2's lane says otherwise). Stays set.
 public class SaltarGusanoAb : Component
 {
     public bool saltarAb, prepararSalto;
     public bool posSaltoOk;
     public Vector2 posSalto;
+    public string runnerTag = "Player1";
 
-    protected override void OnFirstFrame()
+    // Recorded when made, so the worm above it finds the point before its own first frame.
+    protected override void OnCreate()
     {
         posSaltoOk = true;
         var p = Transform.Position;
@@ -19,7 +22,7 @@ public class SaltarGusanoAb : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (!other.Entity.CompareTag("Player1")) return;
+        if (!other.Entity.CompareTag(runnerTag)) return;
         saltarAb = true;
         prepararSalto = true;
     }

@@ -9,7 +9,8 @@ public class SaltarGusanoArr : Component
     public bool saltarArr, prepararSalto;
     public Vector2 posSaltoArr;
 
-    protected override void OnFirstFrame()
+    // Recorded when made, so the worm above it finds the point before its own first frame.
+    protected override void OnCreate()
     {
         var p = Transform.Position;
         posSaltoArr = new Vector2(p.X, p.Y);

@@ -117,7 +117,7 @@ public sealed class StepPatternTests
             foreach (var n in PasarDialogo.PromptObjects) prompts.Add(new Entity(s, n));
             var tuto = new Entity(s, "PulsaEspacioTuto");
             prompts.Add(tuto);
-            control = new Entity(s, "Prompts").AddComponent(new PasarDialogo { pulsaEspacioTuto1 = tuto }) as PasarDialogo;
+            control = (PasarDialogo)new Entity(s, "Prompts").AddComponent(new PasarDialogo { pulsaEspacioTuto1 = tuto });
         });
         world.Scenes.LoadNow("Level", LoadMode.Replace);
         // A clip shows one early; the start still hides all five.
