@@ -38,10 +38,8 @@ public class SetaController : Mushroom
     protected override void OnFrame()
     {
         Animate();
-        var h = playerSaludN0GO;
-        if (h == null) return;
-        if (h.tocoSetaAb && tocoP1) StruckFromBelow();
-        if (h.tocoSetaArr && !h.tocoSetaAb && tocoP1) tocoP1Arriba = true;
+        if (Struck(playerSaludN0GO, tocoP1)) StruckFromBelow();
+        if (Pressed(playerSaludN0GO, tocoP1)) tocoP1Arriba = true;
     }
 
     public override void OnObjectSpawn()
