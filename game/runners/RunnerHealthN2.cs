@@ -96,6 +96,16 @@ public abstract class RunnerHealthN2 : Component
     protected virtual void ClearJellyfishContact() { }
     /// The lookups by name before the first frame (the battery, the mover, the vine contact).
     protected abstract void FindByNames();
+    /// The invincibility sound, through this runner's bank.
+    protected virtual void PlayShieldSound() => RunnerSounds.Main(this, ShieldSound);
+    /// An "EnemigoCercano" zone spares the runner a red cube's hit and its side flags.
+    protected virtual bool ZoneSparesRedCube => true;
+    /// The runner's turn lets a red cube hit it.
+    protected virtual bool RedCubeFacesRunner => true;
+    /// What lets a "PinchoArriba" contact open the hit-from-above window.
+    protected virtual bool HighSpikeOpensWindow => Hittable;
+    /// Every hit clears the contact flags 0.2 s later; where it does not, leaving the body does.
+    protected virtual bool HitClearsContacts => true;
 
     bool Grounded => Mover != null && Mover.estoytocandoSuelo;
 
@@ -162,8 +172,8 @@ public abstract class RunnerHealthN2 : Component
             case "SlimeEvo" when Hittable: tocoSlimeEvo = true; Hit(); break;
             case "SlimeEvo2" when Hittable: tocoSlimeEvo2 = true; Hit(); break;
             case "Pincho" when HittableOutOfFlip: tocoPincho = true; Hit(); break;
-            case "PinchoArriba" when Hittable: StartRoutine(TocoArriba()); break;
-            case "CuboRojo" when Hittable && !enemigoCercano: tocoCuboRojo = true; Hit(); break;
+            case "PinchoArriba" when HighSpikeOpensWindow: StartRoutine(TocoArriba()); break;
+            case "CuboRojo" when Hittable && !RedCubeSpared && RedCubeFacesRunner: tocoCuboRojo = true; Hit(); break;
             case "CuboVerde" when !isDead: tocoCuboVerde = true; break;
             case "PowerUP2" when !isDead: tocoPowerUP2 = true; break;
         }
@@ -173,6 +183,7 @@ public abstract class RunnerHealthN2 : Component
     /// Enemies hit only a runner that is neither hurt nor dead; the ones a flip escapes
     /// also miss it during the first half of a flip near an enemy (`noTocar`).
     protected bool Hittable => !recibeDaño && !isDead;
+    bool RedCubeSpared => ZoneSparesRedCube && enemigoCercano;
     protected bool HittableOutOfFlip => Hittable && !noTocar;
 
     /// A hit, once its contact flag is set: one point, none while invincible.
@@ -232,7 +243,7 @@ public abstract class RunnerHealthN2 : Component
             CountHit();
         }
         puntosVidaActual -= amount;
-        StartRoutine(FalsearTocar());
+        if (HitClearsContacts) StartRoutine(FalsearTocar());
         if (puntosVidaActual <= 0 && !isDead)
         {
             var m = Mover;
@@ -415,7 +426,7 @@ public abstract class RunnerHealthN2 : Component
     /// Which side of a cube the runner touches.
     void CubeSides()
     {
-        if (tocoCuboRojo && !enemigoCercano) { if (Grounded) tocoCuboRojoAbajo = true; else tocoCuboRojoArriba = true; }
+        if (tocoCuboRojo && !RedCubeSpared) { if (Grounded) tocoCuboRojoAbajo = true; else tocoCuboRojoArriba = true; }
         if (tocoCuboVerde && !enemigoCercano) { if (Grounded) tocoCuboVerdeAbajo = true; else tocoCuboVerdeArriba = true; }
     }
 
@@ -451,7 +462,7 @@ public abstract class RunnerHealthN2 : Component
         {
             invencibleC = true;
             cantidadDañoEnemigo = 0;
-            if (!PartnerDied) RunnerSounds.Main(this, ShieldSound);
+            if (!PartnerDied) PlayShieldSound();
         }
     }
 

@@ -126,7 +126,7 @@ public abstract partial class RunnerMoverN2
     }
 
     /// Ends a stumble: the flags 0.5 s after the stone, the release (of any lock) 1 s later.
-    public IEnumerator QuitarTropiezo()
+    public virtual IEnumerator QuitarTropiezo()
     {
         yield return new WaitSeconds(.5f);
         tropiezoFuerte = false;
@@ -152,7 +152,7 @@ public abstract partial class RunnerMoverN2
     /// Called by the green-cube clips: the cube holds the runner at half its slow speed with
     /// its controls locked, and lets it go 2.5 s later unless it stumbled or still touches
     /// a cube's floor side. A cube beside an enemy does nothing at all.
-    public void DentroCuboVerde()
+    public virtual void DentroCuboVerde()
     {
         if (Health != null && Health.enemigoCercano) return;
         PlaySound(Sounds.EnterCube);
@@ -164,7 +164,7 @@ public abstract partial class RunnerMoverN2
         if (!tropiezo && !tocoCuboVerdeAbajo && !tocoCuboRojoAbajo) InvokeLater(nameof(AceptarMov), 2.5f);
     }
 
-    public void RestosCuboVerde()
+    public virtual void RestosCuboVerde()
     {
         PlaceRemains(restosCuboVerdeN2GO);
         aRestosCuboVerde = true;
@@ -178,7 +178,7 @@ public abstract partial class RunnerMoverN2
 
     /// The one remains object of each colour moves under the runner, on the floor or the
     /// ceiling of its lane.
-    void PlaceRemains(Transform? remains)
+    protected void PlaceRemains(Transform? remains)
     {
         if (remains == null) return;
         var p = Transform.Position;
@@ -210,17 +210,19 @@ public abstract partial class RunnerMoverN2
 
     /// A footstep of the run cycle: one of two steps, or the plant step; during the robot's
     /// finish show nothing plays and the steps are silenced.
-    protected void Footstep()
+    protected void Footstep() => Footstep(Sounds.PlantStep, Sounds.Step1, Sounds.Step2);
+
+    /// A footstep from a foot's own three sounds.
+    protected void Footstep(string plantStep, string step1, string step2)
     {
-        var s = Sounds;
         bool second = World.Random.Range(1, 3) == 2;
-        string step = second ? s.Step2 : s.Step1;
+        string step = second ? step2 : step1;
         if (Finish is { activarAnimRob: true })
         {
-            StopSound(s.PlantStep);
+            StopSound(plantStep);
             StopSound(step);
         }
-        else PlaySound(tocoPlanta ? s.PlantStep : step);
+        else PlaySound(tocoPlanta ? plantStep : step);
     }
 
     public void Aterrizar() => PlaySound(Sounds.Landing);

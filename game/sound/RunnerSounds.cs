@@ -26,6 +26,8 @@ static class RunnerSounds
     /// The level-0 bank, for its runner, finish and results.
     public static void Level0(Component from, string name) => Bank<AudioManagerN0>(from, name)?.Play(name);
 
+    public static void Level0Stop(Component from, string name) => Bank<AudioManagerN0>(from, name)?.Stop(name);
+
     public static void Level0FadeIn(Component from, string name) =>
         Bank<AudioManagerN0>(from, name)?.ReproducirGradualmenteClip(name);
 

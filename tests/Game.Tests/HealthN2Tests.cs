@@ -337,6 +337,8 @@ public class HealthN2Tests
     {
         var level = new RunnerLevel();
         level.Released();
+        // Up to speed first: a runner still stalled in a vine raises the pulse itself.
+        level.Seconds(0.5f);
         RunnerHealthN2 h = runner == 1 ? level.H1 : level.H2;
         RunnerMoverN2 m = runner == 1 ? level.P1 : level.P2;
         var vine = m.GetComponent<RunnerVineContactN2>()!;
