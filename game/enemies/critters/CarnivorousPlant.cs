@@ -41,6 +41,7 @@ public abstract class CarnivorousPlant : Component
     public bool comerP1;
     public Body? rbPlayer, rbMariquita;
     public MariquitaControllerN2? mariquitaContN2GO;
+    bool holding;
 
     /// Whether the plant's runner has touched it (`tocoP1` or `tocoP2`).
     protected abstract bool RunnerTouched { get; set; }
@@ -151,6 +152,13 @@ public abstract class CarnivorousPlant : Component
     void EatLadybug()
     {
         if (!tocoMariquita || Damaged) return;
+        // A ladybug the pool has handed out again is no longer this plant's to hold.
+        if (holding && mariquitaContN2GO != null && !mariquitaContN2GO.mariquitaAtrapada)
+        {
+            mariquitaContN2GO = null;
+            rbMariquita = null;
+            holding = false;
+        }
         mariquitaOK = true;
         if (rbMariquita != null)
         {
@@ -162,6 +170,7 @@ public abstract class CarnivorousPlant : Component
         {
             mariquitaContN2GO.mariquitaAtrapada = true;
             mariquitaContN2GO.speed = 0f;
+            holding = true;
         }
     }
 

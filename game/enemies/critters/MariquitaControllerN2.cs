@@ -114,6 +114,8 @@ public class MariquitaControllerN2 : Ladybug
         mariquitaAtrapada = tocoCarnivora = false;
         runnerBefore = false;
         speed = -3f;
+        // The radar last saw a plant that no longer carries its tag, so no leaving clears it.
+        if (radarEnemigosSCR != null) radarEnemigosSCR.tocoCarnivora = radarEnemigosSCR.tocoPlayer = radarEnemigosSCR.tocoP1 = radarEnemigosSCR.tocoP2 = false;
         if (colAtraeCarnivora != null && atraeTag != null) colAtraeCarnivora.Entity.Tag = atraeTag;
         if (!Started) return;
         Transform.LocalScale = fullSize;
