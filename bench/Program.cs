@@ -29,7 +29,7 @@ static class Program
         {
             switch (args[i])
             {
-                case "startup" or "headless" or "window" or "contacts": parts.Add(args[i]); break;
+                case "startup" or "headless" or "window" or "contacts" or "structure": parts.Add(args[i]); break;
                 case "--bare-first-frame": return BareFirstFrame();
                 case "--allocations": sampleAllocations = true; break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
@@ -41,7 +41,7 @@ static class Program
                 default: Console.Error.WriteLine($"unknown option {args[i]}"); Console.Error.WriteLine(Usage); return 2;
             }
         }
-        if (parts.Count == 0) parts.AddRange(new[] { "startup", "headless", "window", "contacts" });
+        if (parts.Count == 0) parts.AddRange(new[] { "startup", "headless", "window", "contacts", "structure" });
         if (scenes.Count == 0) scenes.AddRange(DefaultScenes());
         Console.WriteLine($"lanes-bench: {Environment.ProcessorCount} cores, {string.Join(", ", scenes.Select(s => $"\"{s}\""))}; {warmup} warm-up and {frames} measured frames");
         int rc = 0;
@@ -52,6 +52,7 @@ static class Program
                 "startup" => Startup(),
                 "headless" => Headless(),
                 "window" => Window(),
+                "structure" => Structure(),
                 _ => Contacts(),
             };
         }
@@ -430,6 +431,60 @@ static class Program
         Console.WriteLine($"  {mean,7:0.000} ms mean  {times[(int)(steps * 0.99)],7:0.000} ms p99 a step  ({contacts} contacts, {bytes} B allocated by a step)");
         world.Shutdown();
         return 0;
+    }
+
+    // ------------------------------------------------------------------ structure
+
+    /// What parked objects and objects coming and going cost a level's frame: the first
+    /// level scene alone, with 20000 parked (inactive) objects beside it, with 5000 more
+    /// running objects (a trigger and a per-frame step each), and with 5 of those made and
+    /// 5 destroyed every frame.
+    static int Structure()
+    {
+        Console.WriteLine();
+        var scene = scenes.FirstOrDefault(s => s.StartsWith("N")) ?? scenes[0];
+        Console.WriteLine($"structure, \"{scene}\", headless, one core, CPU time a frame");
+        double Run(Action<World, int>? each, Action<World>? setup)
+        {
+            var world = Boot(scene, picture: false);
+            setup?.Invoke(world);
+            for (int f = 0; f < warmup; f++) { Play(world, f); each?.Invoke(world, f); world.Step(1f / 60f); }
+            double cpu = ThreadCpuMs();
+            for (int f = warmup; f < warmup + frames; f++) { Play(world, f); each?.Invoke(world, f); world.Step(1f / 60f); }
+            cpu = (ThreadCpuMs() - cpu) / frames;
+            world.Shutdown();
+            return cpu;
+        }
+        Entity Thing(Scene s, int i, bool active)
+        {
+            var e = new Entity(s, $"thing{i}");
+            e.Transform.Position = new Vector3(i % 500, -50 - i / 500, 0);
+            e.AddComponent<BoxCollider>().isTrigger = true;
+            e.AddComponent<Ticker>();
+            if (!active) e.SetActive(false);
+            return e;
+        }
+        double alone = Run(null, null);
+        double parked = Run(null, w => { var s = w.Scenes.ActiveScene!; for (int i = 0; i < 20000; i++) Thing(s, i, false); });
+        double many = Run(null, w => { var s = w.Scenes.ActiveScene!; for (int i = 0; i < 5000; i++) Thing(s, i, true); });
+        var made = new Queue<Entity>();
+        double churn = Run((w, f) =>
+        {
+            var s = w.Scenes.ActiveScene!;
+            for (int k = 0; k < 5; k++)
+            {
+                made.Enqueue(Thing(s, f * 5 + k, true));
+                if (made.Count > 5000) w.Destroy(made.Dequeue());
+            }
+        }, w => { var s = w.Scenes.ActiveScene!; for (int i = 0; i < 5000; i++) made.Enqueue(Thing(s, i, true)); });
+        Console.WriteLine($"  alone {alone,7:0.000} ms   20000 parked {parked,7:0.000} ms   5000 more running {many,7:0.000} ms   and 5 of them in, 5 out a frame {churn,7:0.000} ms");
+        return 0;
+    }
+
+    sealed class Ticker : Component
+    {
+        public int frames;
+        protected override void OnFrame() => frames++;
     }
 
     static Entity Runner(Scene s, string name, float y)

@@ -19,3 +19,4 @@ if dotnet publish desktop -c Release -r "${rid:-linux-x64}" --self-contained fal
 "${one_core[@]}" "${bench[@]}" headless "$@"
 "${window[@]}" "${bench[@]}" window "$@" 2> >(grep -v '^ALSA lib' >&2)
 "${one_core[@]}" "${bench[@]}" contacts "$@"
+"${one_core[@]}" "${bench[@]}" structure "$@"

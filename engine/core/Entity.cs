@@ -38,15 +38,18 @@ public sealed class Entity : EngineObject
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => !destroyed && activeSelf && Scene.IsLive && (parent == null || parent.ActiveInHierarchy);
 
-    // Where this object stood among its siblings when last asked; checked before use, so
-    // a sibling removed before it only costs one search.
+    // Where this object stood among its siblings when last asked; checked before use.
+    // Siblings are only ever added at the end, so one removed before it moves it down by
+    // one: the search goes down from the old place and costs the removals since.
     int siblingIndex;
     internal int SiblingIndex
     {
         get
         {
             var list = parent != null ? parent.children : Scene.roots;
-            if ((uint)siblingIndex >= (uint)list.Count || !ReferenceEquals(list[siblingIndex], this)) siblingIndex = list.IndexOf(this);
+            int i = Math.Min(siblingIndex, list.Count - 1);
+            while (i >= 0 && !ReferenceEquals(list[i], this)) i--;
+            siblingIndex = i >= 0 ? i : list.IndexOf(this);
             return siblingIndex;
         }
     }

@@ -14,6 +14,10 @@ public class MovP1N2 : RunnerMoverN2
     [FindsObject] public const string SecondMaskObject = "MascaraInicialP2";
     [PlaysSound(typeof(AudioManager))] public const string LevelMusic = "TemaN1";
     [PlaysSound(typeof(AudioManager))] public const string FlipSound = "Salto";
+    [FindsObject] static readonly string[] Remains = { "MocoVerde", "MocoRojo" };
+    [WritesParameter(OnObject = "MocoVerde")] const string GreenRemains = GreenRemainsParameter;
+    [WritesParameter(OnObject = "MocoRojo")] const string RedRemains = RedRemainsParameter;
+    [PlaysSound(typeof(AudioManager))] static readonly string[] LifeSounds = RunnerLifeSounds.Runner1.All;
     public const string ReadyParameter = "AEstasPreparado";
     [WritesParameter] static readonly string[] PartnerDiedParameters = { "P2Murio", "P2MurioM" };
 
@@ -46,6 +50,15 @@ public class MovP1N2 : RunnerMoverN2
     protected override (string, bool) PartnerDiedHoldParameter => (PartnerDiedParameters[1], p2murioM);
     protected override RunnerVineContactN2? VineContact => p1EnredaderaContN2GO;
     protected override void PlayFlipSound() => RunnerSounds.Main(this, FlipSound);
+    protected override float Direction => 1f;
+    protected override bool OwnDead => p1Muerto;
+    protected override float FloorBelow => .5f;
+    protected override RunnerLifeSounds Sounds => RunnerLifeSounds.Runner1;
+    protected override void PlaySound(string name) => RunnerSounds.Main(this, name);
+    protected override void StopSound(string name) => RunnerSounds.MainStop(this, name);
+    protected override (string, string) RemainsObjects => (Remains[0], Remains[1]);
+    protected override FinishShow? Finish => p1FinContN2SCR;
+    protected override void OnStone() => StartRoutine(QuitarTropiezo());
 
     protected override void FindReferences()
     {
@@ -72,6 +85,11 @@ public class MovP1N2 : RunnerMoverN2
 
     /// Runner 1's flip control.
     public void BotonAbDer() => RequestFlip(ref numSaltosP1);
+
+    public override void MantenerMuerteCompi() => p2murioM = true;
+
+    /// Runner 1's footsteps, called by its run clips.
+    public void PisadaIzq() => Footstep();
 
     public void BotonAbIzqPulsado() => RunControl();
     public void BotonAbIzqSoltado() => botonCorrer = false;

@@ -11,6 +11,10 @@ public class MovP2N2 : RunnerMoverN2
     [FindsObject] public const string GameOverObject = "GameOverN2";
     [FindsObject] public const string FinishObject = "P2Fin";
     [PlaysSound(typeof(AudioManagerP2))] public const string FlipSound = "SaltoP2";
+    [FindsObject] static readonly string[] Remains = { "MocoVerdeP2", "MocoRojoP2" };
+    [WritesParameter(OnObject = "MocoVerdeP2")] const string GreenRemains = GreenRemainsParameter;
+    [WritesParameter(OnObject = "MocoRojoP2")] const string RedRemains = RedRemainsParameter;
+    [PlaysSound(typeof(AudioManagerP2))] static readonly string[] LifeSounds = RunnerLifeSounds.Runner2.All;
     [WritesParameter] static readonly string[] PartnerDiedParameters = { "P1Murio", "P1MurioM" };
 
     public P2SaludN2? p2SaludN2GO;
@@ -39,6 +43,18 @@ public class MovP2N2 : RunnerMoverN2
     protected override (string, bool) PartnerDiedHoldParameter => (PartnerDiedParameters[1], p1murioM);
     protected override RunnerVineContactN2? VineContact => p2EnredaderaContGO;
     protected override void PlayFlipSound() => RunnerSounds.Second(this, FlipSound);
+    protected override float Direction => -1f;
+    // Runner 2 tests its own death where runner 1 tests its own (as at a red cube's exit).
+    protected override bool OwnDead => p2Muerto;
+    protected override float FloorBelow => 10.5f;
+    protected override RunnerLifeSounds Sounds => RunnerLifeSounds.Runner2;
+    protected override void PlaySound(string name) => RunnerSounds.Second(this, name);
+    protected override void StopSound(string name) => RunnerSounds.SecondStop(this, name);
+    protected override (string, string) RemainsObjects => (Remains[0], Remains[1]);
+    protected override FinishShow? Finish => p2FinContN2SCR;
+    // Runner 2's stumble clips start its QuitarTropiezo.
+    protected override void OnStone() { }
+    protected override bool StumbleMayRelease => base.StumbleMayRelease && !tocoCuboRojoAbajo && !p2Muerto;
 
     protected override void FindReferences()
     {
@@ -58,6 +74,11 @@ public class MovP2N2 : RunnerMoverN2
 
     /// Runner 2's flip control.
     public void BotonArrIzq() => RequestFlip(ref numSaltosP2);
+
+    public override void MantenerMuerteCompi() => p1murioM = true;
+
+    /// Runner 2's footsteps, called by its run clips.
+    public void PisadaDer() => Footstep();
 
     public void BotonArrDerPulsado() => RunControl();
     public void BotonArrDerSoltado() => botonCorrer = false;

@@ -9,7 +9,7 @@ namespace Lanes.Game;
 /// (`MovP1N2`) runs towards +x on the lower lane, runner 2 (`MovP2N2`) towards -x on the
 /// upper one with negative speeds; every rule here works for both signs unchanged. Each
 /// variant names its partner, its health, its keys, its sounds and its release.
-public abstract class RunnerMoverN2 : Component
+public abstract partial class RunnerMoverN2 : Component
 {
     // ---- references
     public CharacterController2D? controller;
@@ -92,6 +92,12 @@ public abstract class RunnerMoverN2 : Component
     protected abstract Key RunKey { get; }
     /// This runner's keys act this frame.
     protected abstract bool KeysLive { get; }
+    /// The flip key, within the live stretch (level 0's tutorial holds it back).
+    protected virtual bool FlipKeyLive => true;
+    /// Besides the partner's death, what refuses a flip request.
+    protected virtual bool FlipRefused => PartnerDead;
+    /// The hold flag of the waiting pose ("EsperaInicialM").
+    protected virtual bool WaitingPoseHold => paradaInicialM;
     /// A press may release both runners: the level's ready signal has come (for runner 1,
     /// runner 2 must also wait at its start line).
     protected abstract bool ReleaseReady { get; }
@@ -110,6 +116,7 @@ public abstract class RunnerMoverN2 : Component
         rb = GetComponent<Body>();
         anim = GetComponent<AnimationMachine>();
         FindReferences();
+        FindRemains();
     }
 
     /// The lookups of the variant, before the first frame.
@@ -121,8 +128,11 @@ public abstract class RunnerMoverN2 : Component
         ReadState();
         WriteAnimationParameters();
         SettleEvolvedSlimeDeaths();
+        PlantRustle();
+        StumbleDetection();
         SlowStumble();
         SpeedRule();
+        StopWhenDead();
         StartWaitingPose();
         ReadKeys();
         GravityFlip();
@@ -130,7 +140,7 @@ public abstract class RunnerMoverN2 : Component
     }
 
     /// Where the runner is and what the health says.
-    void ReadState()
+    protected void ReadState()
     {
         var p = Transform.Position;
         posicion = new Vector2(p.X, p.Y);
@@ -140,12 +150,14 @@ public abstract class RunnerMoverN2 : Component
     }
 
     /// A slow stumble halves the speed while the speed rule leaves it alone.
-    void SlowStumble()
+    protected void SlowStumble()
     {
         if (tropiezoLento && !HealthDead) velocidad = velocidadLenta * .5f;
     }
 
-    void SpeedRule()
+    /// Where it does not assign, the speed keeps its value: zone stops, cube holds and the
+    /// animation events' speeds last that way.
+    protected void SpeedRule()
     {
         if (botonCorrer)
         {
@@ -153,18 +165,23 @@ public abstract class RunnerMoverN2 : Component
         }
         else if (!dentroArenasMovedizas && !cancelarCorrer && !tocoCuboVerdeAbajo && !tocoCuboRojoM && !HealthDead)
             velocidad = velocidadLenta;
+    }
+
+    /// A dead runner of the two-runner levels stands still whatever sets its speed.
+    protected virtual void StopWhenDead()
+    {
         if (HealthDead) velocidad = 0f;
     }
 
     /// The waiting pose starts once, the first frame at the start line.
-    void StartWaitingPose()
+    protected virtual void StartWaitingPose()
     {
         if (!paradaInicial || checkParadaInicial) return;
         checkParadaInicial = true;
         WaitingPose = true;
     }
 
-    void GravityFlip()
+    protected void GravityFlip()
     {
         if (!botonCambioGravedad || !puedoCambiarGravedad || dentroArenasMovedizas) return;
         botonCambioGravedad = false;
@@ -175,7 +192,7 @@ public abstract class RunnerMoverN2 : Component
 
     /// Orientation and the landing rule. The spin angle is kept exactly in [0, 360), so a
     /// whole turn back reads 0 and counts as upright.
-    void Landing()
+    protected void Landing()
     {
         float z = Transform.Rotation;
         bocaAbajo = z > 175f;
@@ -215,7 +232,7 @@ public abstract class RunnerMoverN2 : Component
         // go while paused still counts, so a held run key does not stick.
         if (KeysLive && !GameManager.Paused)
         {
-            if (Input.KeyWentDown(FlipKey))
+            if (FlipKeyLive && Input.KeyWentDown(FlipKey))
             {
                 bool free = !cancelarSalto;
                 if (free) FlipControl();
@@ -246,7 +263,7 @@ public abstract class RunnerMoverN2 : Component
     {
         // Paused, the level's buttons and swipes do nothing, as its keys.
         if (GameManager.Paused) return;
-        if (puedoCambiarGravedad && !cancelarSalto && !PartnerDead)
+        if (puedoCambiarGravedad && !cancelarSalto && !FlipRefused)
         {
             botonCambioGravedad = true;
             flipCount++;
@@ -322,10 +339,9 @@ public abstract class RunnerMoverN2 : Component
         velocidad = 0f;
     }
 
-    protected override void OnTriggerBegin(Collider other)
-    {
-        if (other.Entity.CompareTag(ParadaInicialTag)) AtStartLine();
-    }
+    // Each zone's tag is judged once (Life: the zone table).
+    protected override void OnTriggerBegin(Collider other) => EnterZone(other.Entity.Tag);
+    protected override void OnTriggerEnd(Collider other) => LeaveZone(other.Entity.Tag);
 
     /// The start line: the runner stops there and waits for the release.
     protected virtual void AtStartLine()
@@ -371,7 +387,7 @@ public abstract class RunnerMoverN2 : Component
         muerteTropLEnredadera = h.muerteEnredaderaTropL;
     }
 
-    void SettleEvolvedSlimeDeaths()
+    protected void SettleEvolvedSlimeDeaths()
     {
         var h = Health;
         if (h == null) return;
@@ -426,14 +442,14 @@ public abstract class RunnerMoverN2 : Component
         ("TocandoSetaArr", r => r.Health is { } h && h.animTocandoSetaArr),
         ("TocandoCuerpoAraña", r => r.tocandoCuerpoAraña),
         ("EsperaInicial", r => r.WaitingPose),
-        ("EsperaInicialM", r => r.paradaInicialM),
+        ("EsperaInicialM", r => r.WaitingPoseHold),
         ("MuerteCarnivora", r => r.muerteCarnivora),
         ("CogeOrbe", r => r.cogeOrbe),
     };
 
     [WritesParameter] public static readonly string[] ParameterNames = Array.ConvertAll(Parameters, p => p.name);
 
-    void WriteAnimationParameters()
+    protected void WriteAnimationParameters()
     {
         if (anim == null) return;
         foreach (var (name, value) in Parameters) anim.SetBool(name, value(this));
@@ -441,7 +457,7 @@ public abstract class RunnerMoverN2 : Component
         anim.SetBool(died.name, died.value);
         var diedHold = PartnerDiedHoldParameter;
         anim.SetBool(diedHold.name, diedHold.value);
-        if (animRestosCuboVerdeN2 != null) animRestosCuboVerdeN2.SetBool("ARestosCuboVerde", aRestosCuboVerde);
-        if (animRestosCuboRojoN2 != null) animRestosCuboRojoN2.SetBool("ARestosCuboRojo", aRestosCuboRojo);
+        animRestosCuboVerdeN2?.SetBool(GreenRemainsParameter, aRestosCuboVerde);
+        animRestosCuboRojoN2?.SetBool(RedRemainsParameter, aRestosCuboRojo);
     }
 }

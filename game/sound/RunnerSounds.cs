@@ -15,10 +15,18 @@ static class RunnerSounds
     public static void MainFadeOut(Component from, string name) =>
         Bank<AudioManager>(from, name)?.PararGradualmenteClip(name);
 
+    // Stopping needs no bank: with none loaded nothing plays, so nothing is logged (a stop
+    // may be asked for in every frame).
+    public static void MainStop(Component from, string name) => from.FindComponent<AudioManager>()?.Stop(name);
+
     public static void Second(Component from, string name) => Bank<AudioManagerP2>(from, name)?.Play(name);
+
+    public static void SecondStop(Component from, string name) => from.FindComponent<AudioManagerP2>()?.Stop(name);
 
     /// The level-0 bank, for its runner, finish and results.
     public static void Level0(Component from, string name) => Bank<AudioManagerN0>(from, name)?.Play(name);
+
+    public static void Level0Stop(Component from, string name) => Bank<AudioManagerN0>(from, name)?.Stop(name);
 
     public static void Level0FadeIn(Component from, string name) =>
         Bank<AudioManagerN0>(from, name)?.ReproducirGradualmenteClip(name);

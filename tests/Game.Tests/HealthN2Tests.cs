@@ -321,7 +321,7 @@ public class HealthN2Tests
         var x = p1.Transform.Position.X;
         level.Seconds(1);
         Assert.Equal(x, p1.Transform.Position.X, 1);
-        Assert.Equal("Muerto", p1.anim!.CurrentState);
+        Assert.Equal("MuertePincho", p1.anim!.CurrentState);
         // Runner 2 keeps running, but its flips are refused.
         var x2 = level.P2.Transform.Position.X;
         level.Tap(Key.O);
@@ -337,6 +337,8 @@ public class HealthN2Tests
     {
         var level = new RunnerLevel();
         level.Released();
+        // Up to speed first: a runner still stalled in a vine raises the pulse itself.
+        level.Seconds(0.5f);
         RunnerHealthN2 h = runner == 1 ? level.H1 : level.H2;
         RunnerMoverN2 m = runner == 1 ? level.P1 : level.P2;
         var vine = m.GetComponent<RunnerVineContactN2>()!;

@@ -67,23 +67,10 @@ public sealed class RunnerLevel
     }
 
     /// Places a trigger with `tag` over a robot's hit box (as an enemy the robot runs into).
-    public Entity Touch(RunnerHealthN2 robot, string tag)
-    {
-        var p = robot.colRobotin!.Bounds.Center;
-        var e = new Entity(World.Scenes.ActiveScene!, $"{tag}Probe") { Tag = tag };
-        e.Transform.Position = new Vector3(p, 0);
-        e.AddComponent<BoxCollider>().isTrigger = true;
-        return e;
-    }
+    public Entity Touch(RunnerHealthN2 robot, string tag) => Probes.At(World, tag, robot.colRobotin!.Bounds.Center);
 
-    /// Steps until at least one physics step has judged the contacts (a frame of 1/60 s may
-    /// hold none).
-    public void Contact()
-    {
-        long steps = (long)(World.Time.Time / Clock.FixedStep);
-        for (int i = 0; i < 10 && (long)(World.Time.Time / Clock.FixedStep) <= steps; i++) Frames(1);
-        Frames(1);
-    }
+    /// Steps until at least one physics step has judged the contacts.
+    public void Contact() => Probes.Judged(World, Dt);
 
     /// One hit by `tag`: the probe touches the hit box for a frame and goes, then the robot's
     /// hurt animation runs to its end, so the next hit counts.
@@ -109,4 +96,26 @@ public sealed class RunnerLevel
     public void TouchTap(string button) { TouchDown(button); TouchUp(button); }
 
     public IEnumerable<string> Errors => World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+}
+
+/// Tagged trigger probes standing in for what a runner meets, and the steps that let the
+/// physics judge them.
+public static class Probes
+{
+    public static Entity At(World world, string tag, Vector2 p)
+    {
+        var e = new Entity(world.Scenes.ActiveScene!, $"{tag}Probe") { Tag = tag };
+        e.Transform.Position = new Vector3(p, 0);
+        e.AddComponent<BoxCollider>().isTrigger = true;
+        return e;
+    }
+
+    /// Steps until at least one physics step has judged the contacts (a frame of 1/60 s may
+    /// hold none), and one frame more.
+    public static void Judged(World world, float dt)
+    {
+        long steps = (long)(world.Time.Time / Clock.FixedStep);
+        for (int i = 0; i < 10 && (long)(world.Time.Time / Clock.FixedStep) <= steps; i++) world.Step(dt);
+        world.Step(dt);
+    }
 }

@@ -145,7 +145,7 @@ public class RunnerStartTests
         level.Frames(2);
         Assert.True(level.P2.anim!.GetBool("P1Murio"));
         Assert.Equal("CompiMurio", level.P2.anim!.CurrentState);
-        Assert.Equal("Muerto", level.P1.anim!.CurrentState);
+        Assert.Equal("MuertePincho", level.P1.anim!.CurrentState);
     }
 
     [Fact]

@@ -1,0 +1,78 @@
+using System.Numerics;
+using System.Reflection;
+using Lanes.Engine;
+using Lanes.Game;
+using Xunit;
+
+namespace Lanes.Game.Tests;
+
+/// Level 0 ("N0 1P" unless a test names "N0 2P") loaded from the real content, on its own,
+/// stepped headless at 60 frames a second, with keys pressed as a player would.
+public sealed class Level0
+{
+    static readonly Assembly GameAssembly = typeof(MovP1N0).Assembly;
+
+    public readonly World World;
+    public readonly MovP1N0 P;
+    public readonly PlayerSaludN0 H;
+    public readonly P1EnredaderaCont Vine;
+    public float Dt = 1f / 60f;
+
+    public Level0(SettingsStore? settings = null, string scene = "N0 1P")
+    {
+        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), GameAssembly);
+        Assert.True(World.Boot(scene) != null, string.Join("\n", World.Log.Entries));
+        P = Find("Player1").GetComponent<MovP1N0>()!;
+        H = Find("RobotinP1N").GetComponent<PlayerSaludN0>()!;
+        Vine = P.GetComponent<P1EnredaderaCont>()!;
+    }
+
+    public Entity Find(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"no object {name}");
+    public SettingsStore Settings => World.Settings;
+
+    public void Frames(int n) { for (int i = 0; i < n; i++) World.Step(Dt); }
+    public void Seconds(float s) => Frames((int)MathF.Round(s / Dt));
+
+    public void Tap(Key k)
+    {
+        World.Input.PressKey(k);
+        World.Input.ReleaseKey(k);
+        Frames(1);
+    }
+
+    /// Runs until the runner waits at its start line.
+    public void ToStartLine()
+    {
+        for (int i = 0; i < 600 && !P.paradaInicial; i++) Frames(1);
+        Assert.True(P.paradaInicial, "the runner never reached its start line");
+        // Its body comes to rest.
+        Seconds(0.5f);
+    }
+
+    /// At the start line, released by the run key and up to speed.
+    public void Released()
+    {
+        ToStartLine();
+        Tap(Key.D);
+        Assert.False(P.cancelarCorrer);
+        Seconds(0.5f);
+    }
+
+    /// A trigger of `tag` over the runner's body or the robot's hit box.
+    public Entity Probe(string tag, bool onRobot) =>
+        Probes.At(World, tag, onRobot ? H.colRobotin!.Bounds.Center : new Vector2(P.Transform.Position.X, P.Transform.Position.Y));
+
+    public void Contact() => Probes.Judged(World, Dt);
+
+    /// One hit by `tag` on the robot, then the hurt animation runs out.
+    public void HitBy(string tag)
+    {
+        var probe = Probe(tag, onRobot: true);
+        Contact();
+        World.Destroy(probe);
+        Frames(1);
+        for (int i = 0; i < 600 && H.recibeDaño; i++) Frames(1);
+    }
+
+    public IEnumerable<string> Errors => World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+}
