@@ -14,6 +14,7 @@ namespace Lanes.Engine;
 /// A placed template (with overrides by object path inside it, "." being its root):
 ///   { "template": "RunnerRig", "name": "Player1N2", "position": [0, 0],
 ///     "overrides": { ".#MovP1N2": { "velocidadLenta": 7 }, "Robot": { "active": false } } }
+/// An object override may also add components: "Robot": { "components": [ { "type": ... } ] }.
 ///
 /// Two passes: first every object and component is made (class defaults in place), then
 /// the fields are set, so a reference may point forward in the file. No lifecycle step runs.
@@ -299,8 +300,11 @@ sealed class SceneReader
                 if (comp == null)
                 {
                     foreach (var q in p.Value.EnumerateObject())
-                        if (!ObjectKeys.Contains(q.Name) || q.Name is "components" or "children")
-                            Fail(path, label, $"an object override sets name, tag, layer, active, position, rotation or scale, not \"{q.Name}\"");
+                    {
+                        if (q.Name == "components") { AddComponents(target, q.Value, targetPath, label); continue; }
+                        if (!ObjectKeys.Contains(q.Name) || q.Name is "children")
+                            Fail(path, label, $"an object override sets name, tag, layer, active, position, rotation, scale or added components, not \"{q.Name}\"");
+                    }
                     // Renames wait until every key has found its object.
                     headers.Add((target, p.Value, targetPath));
                 }
@@ -309,6 +313,15 @@ sealed class SceneReader
             catch (SceneDataException ex) { Fail(path, label, ex.Message); }
         }
         foreach (var (t, v, tp) in headers) ApplyHeader(t, v, tp);
+    }
+
+    /// Components an override adds to an object of a placed template, after the template's
+    /// own (a level that wants another variant of a component switches the template's off).
+    void AddComponents(Entity target, JsonElement list, string path, string label)
+    {
+        if (list.ValueKind != JsonValueKind.Array) { Fail(path, label, "\"components\" expects a list of components"); return; }
+        int i = target.Components.Count;
+        foreach (var c in list.EnumerateArray()) ReadComponent(target, c, path, i++);
     }
 
     // ------------------------------------------------------------------ references

@@ -7,7 +7,7 @@ namespace Lanes.Game.Tests;
 /// loaded through the engine's scene loading and stepped at 60 frames a second.
 public sealed class ShellFixture
 {
-    public readonly World World = new();
+    public readonly World World;
     public readonly CodeSceneSource Source = new();
     public GameManager Gm = null!;
     public UIManager Ui = null!;
@@ -17,8 +17,9 @@ public sealed class ShellFixture
     public UiSlider Bar1 = null!, Bar2 = null!;
     public UiText Percent = null!;
 
-    public ShellFixture()
+    public ShellFixture(DataFolders? files = null)
     {
+        World = new World(null, files);
         World.GameAssemblies.Add(typeof(GameManager).Assembly);
         World.Scenes.Source = Source;
         World.Scenes.LoadFrames = 3;
