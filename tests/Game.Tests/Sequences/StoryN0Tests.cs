@@ -134,4 +134,32 @@ public class StoryN0Tests
         Assert.InRange(s.At("P1levantarse") - s.At("aFuentesE"), 14.9f, 15.1f);
         Assert.DoesNotContain(s.L.Errors, e => true);
     }
+
+    [Theory]
+    [InlineData("N0 1P")]
+    [InlineData("N0 2P")]
+    public void Holding_Q_skips_the_intro_and_the_tutorial_and_leaves_the_runner_releasable(string scene)
+    {
+        var s = new Story(scene);
+        var p = s.L.P;
+        var tutorial = s.L.Find("Tutorial").GetComponent<TutorialN0>()!;
+        var skip = s.L.Find("SaltarN0").GetComponent<BMuchoTextoN0>()!;
+        s.L.World.Input.PressKey(Key.Q);
+        s.Until(() => skip.sliderCompletado, 8, every: 1000);
+        // Stage 1: the runner is back, held, and the tutorial runs.
+        Assert.True(p.Entity.ActiveInHierarchy);
+        Assert.True(p.tutoActivo && p.bloqueoBotones);
+        Assert.True(tutorial.tutoIniciado);
+        s.Until(() => skip.sliderCompletado2, 4, every: 1000);
+        s.L.World.Input.ReleaseKey(Key.Q);
+        s.Until(() => tutorial.Closed, 2, every: 1000);
+        s.Frame();
+        Assert.False(tutorial.finTuto);
+        Assert.False(p.tutoActivo);
+        Assert.False(p.bloqueoBotones);
+        // The first press releases the runner.
+        for (int i = 0; i < 240; i++) s.Frame(i % 30 == 29, Key.D);
+        Assert.True(p.velocidad > 0, $"x {p.Transform.Position.X} parada {p.paradaInicial} cancel {p.cancelarCorrer} espera {p.esperaInicialP1} M {p.esperaInicialM}");
+        Assert.DoesNotContain(s.L.Errors, e => true);
+    }
 }
