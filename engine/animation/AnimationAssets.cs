@@ -67,6 +67,8 @@ public sealed class ClipEvent
     [JsonPropertyName("text")] public string? Text { get; set; }
     [JsonPropertyName("int")] public int? Int { get; set; }
     [JsonPropertyName("float")] public float? Float { get; set; }
+    /// How a failure of this event's call is reported, made once.
+    [JsonIgnore] internal string? occasion;
 }
 
 public sealed class AnimationClip

@@ -32,6 +32,7 @@ public sealed class AnimationMachine : Component
     [NonSerialized] int version;
     [NonSerialized] readonly HashSet<string> warned = new();
     [NonSerialized] readonly HashSet<string> eventWarnings = new();
+    [NonSerialized] readonly List<ClipEvent> crossedEvents = new();
     [NonSerialized] ClipBindings? bindings;
 
     protected internal override void OnCreate() => World.Animation();
@@ -245,7 +246,7 @@ public sealed class AnimationMachine : Component
             int v = version;
             if (clip != null)
             {
-                var crossed = ClipEvents.Crossed(clip, from, end, fresh);
+                var crossed = ClipEvents.Crossed(clip, from, end, fresh, crossedEvents);
                 fresh = false;
                 stateTime = end;
                 ClipEvents.Fire(this, crossed, eventWarnings, in version, v);

@@ -35,12 +35,12 @@ internal static class ClipEvents
     }
 
     /// The events whose points lie in (from, to] of play time, or [from, to] when the clip
-    /// has just started (`fromStart`).
-    public static IReadOnlyList<ClipEvent> Crossed(AnimationClip clip, float from, float to, bool fromStart)
+    /// has just started (`fromStart`), into the player's own list (emptied first), so that
+    /// a clip with events crossed every few frames makes no garbage.
+    public static List<ClipEvent> Crossed(AnimationClip clip, float from, float to, bool fromStart, List<ClipEvent> list)
     {
-        if (clip.Events.Count == 0 || to < from) return Array.Empty<ClipEvent>();
-        // Made only when an event is crossed: most frames cross none.
-        List<ClipEvent>? list = null;
+        list.Clear();
+        if (clip.Events.Count == 0 || to < from) return list;
         var events = Sorted(clip);
         float len = clip.Duration;
         bool loop = clip.Loop && len > 0f;
@@ -51,9 +51,9 @@ internal static class ClipEvents
             foreach (var e in events)
             {
                 float at = k * (loop ? len : 0f) + e.Time;
-                if ((at > from || (fromStart && at == from)) && at <= to) (list ??= new()).Add(e);
+                if ((at > from || (fromStart && at == from)) && at <= to) list.Add(e);
             }
-        return list ?? (IReadOnlyList<ClipEvent>)Array.Empty<ClipEvent>();
+        return list;
     }
 
     /// Fires the events in order; stops when the object goes inactive or an event changed
@@ -82,21 +82,40 @@ internal static class ClipEvents
         }
     }
 
+    // The receivers of an event, copied before any is called (a receiver may add or remove
+    // components); the copies are kept for reuse, one per depth of events calling events,
+    // per thread (worlds may run side by side, as the tests do).
+    [ThreadStatic] static Stack<List<Component>>? spareReceivers;
+    // The call being made, handed to the static invoker so that a call makes no closure; it
+    // is read before the method runs, so an event raised from inside it changes nothing here.
+    [ThreadStatic] static MethodInfo? calling;
+    [ThreadStatic] static object?[]? callingArgs;
+
+    static readonly Action<Component> invoke = c =>
+    {
+        var result = calling!.Invoke(c, callingArgs);
+        if (result is IEnumerator routine) c.StartRoutine(routine);
+    };
+
     static void Call(Component player, ClipEvent e, HashSet<string> warned)
     {
         bool any = false;
-        foreach (var c in player.Entity.components.ToArray())
+        var spare = spareReceivers ??= new Stack<List<Component>>();
+        var receivers = spare.Count > 0 ? spare.Pop() : new List<Component>();
+        receivers.AddRange(player.Entity.components);
+        e.occasion ??= $"animation event {e.Method}";
+        foreach (var c in receivers)
         {
             if (c.destroyed) continue;
             var (m, args) = Choose(MethodsNamed(c.GetType(), e.Method), e);
             if (m == null) continue;
             any = true;
-            player.World.SafeInvoke(c, $"animation event {e.Method}", () =>
-            {
-                var result = m.Invoke(c, args);
-                if (result is IEnumerator routine) c.StartRoutine(routine);
-            });
+            calling = m;
+            callingArgs = args;
+            player.World.SafeInvoke(c, e.occasion, invoke);
         }
+        receivers.Clear();
+        spare.Push(receivers);
         if (!any && warned.Add(e.Method))
             player.Log.Warning($"Animation event '{e.Method}' of {player.Entity.Path} has no receiver");
     }

@@ -15,6 +15,7 @@ public sealed class ClipPlayer : Component
     [NonSerialized] bool fresh;
     [NonSerialized] int version;
     [NonSerialized] readonly HashSet<string> eventWarnings = new();
+    [NonSerialized] readonly List<ClipEvent> crossedEvents = new();
     [NonSerialized] ClipBindings? bindings;
 
     public bool IsPlaying => playing;
@@ -54,7 +55,7 @@ public sealed class ClipPlayer : Component
         bool ends = !c.Loop && to >= len;
         if (ends) to = len;
         int v = version;
-        var crossed = ClipEvents.Crossed(c, from, to, fresh);
+        var crossed = ClipEvents.Crossed(c, from, to, fresh, crossedEvents);
         fresh = false;
         time = to;
         if (ends) playing = false;

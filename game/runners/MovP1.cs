@@ -9,6 +9,11 @@ public class MovP1 : Component
     public bool cancelarSalto = false;
     public bool cancelarCorrer = false;
     public bool botonCorrer = false;
+    // What the older health reads of its runner and clears on leaving a cube.
+    public float anguloQueGiro = 0f;
+    public bool estoytocandoSuelo = false;
+    public bool tocoCuboRojoM = false;
+    public bool cuboVerdeM = false;
     /// Set by the lower kill trigger: the runner keeps the speed it is given.
     public bool pruebaParar = false;
 

@@ -9,6 +9,11 @@ public class MovP2 : Component
     public bool cancelarSalto = false;
     public bool cancelarCorrer = false;
     public bool botonCorrer = false;
+    // What the older health reads of its runner and clears on leaving a cube.
+    public float anguloQueGiro = 0f;
+    public bool estoytocandoSuelo = false;
+    public bool tocoCuboRojoM = false;
+    public bool cuboVerdeM = false;
 
     /// Cancels the run and the flip and lets go of the run button.
     public void CancelarMovimientoP2()

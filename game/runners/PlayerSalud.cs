@@ -1,13 +1,54 @@
+using System.Numerics;
 using Lanes.Engine;
 
 namespace Lanes.Game;
 
-/// Runner 1's health in the older two-runner family, on its robot "RobotinP1N".
-public class PlayerSalud : Component
+/// Runner 1's health in the older two-runner family, on its robot "RobotinP1N". It also
+/// tells which side a drain touches, for the waves.
+public class PlayerSalud : OlderRunnerHealth
 {
-    // The verdicts the older family's robot, transitions and enemies read: hurt, dead and
-    // the points. Only the transition zones change them, setting `isDead`.
-    public bool recibeDaño;
-    public bool isDead;
-    public float puntosVidaActual = 3f;
+    [FindsObject] public const string RunnerObject = "Player1";
+
+    /// A spider contact does not choose the spider death (set in the scene).
+    public bool noMueroPorAranha = false;
+    public Vector3 posPlayer;
+    public float distPlayerArr = .5f;
+    /// The shield pulses of a drain crossing a whole point.
+    public int tRecibirDaño = 0;
+    public bool tocoEnemigo2Arr, tocoEnemigo2Ab;
+    public MovP1? movP1GO;
+
+    protected override (float, bool) Runner => movP1GO != null ? (movP1GO.anguloQueGiro, movP1GO.estoytocandoSuelo) : (0f, false);
+    protected override void FindMover() => movP1GO = FindByName(RunnerObject)?.GetComponent<MovP1>();
+    protected override bool SpiderKills => !noMueroPorAranha;
+    protected override bool LowDeathSide => true;
+    protected override bool HighDeathSide => true;
+
+    protected override void ClearCubeHolds()
+    {
+        if (movP1GO == null) return;
+        movP1GO.tocoCuboRojoM = false;
+        movP1GO.cuboVerdeM = false;
+    }
+
+    protected override void DrainSide()
+    {
+        if (posPlayer.Y > distPlayerArr) tocoEnemigo2Arr = true;
+        else tocoEnemigo2Ab = true;
+    }
+
+    protected override void DrainLeft() => tocoEnemigo2Arr = tocoEnemigo2Ab = false;
+
+    protected override void OnFrame()
+    {
+        if (TransfPlayer != null) posPlayer = TransfPlayer.Position;
+        PowerUp();
+        FollowHitBox(.5f, .5f);
+        WriteAnimationParameters();
+        FastOverPickup();
+        PointGauges.Step(ref puntosVidaActual, ref tRecibirDaño, ref recibeDaño, pulses: true, tocoEnemigo2,
+            velDañoEnemy2 * Time.DeltaTime, PointGauges.Standard, slider1, slider2, slider3);
+        Causes();
+        CubeSides();
+    }
 }

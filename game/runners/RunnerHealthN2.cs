@@ -388,18 +388,8 @@ public abstract class RunnerHealthN2 : Component
             transfEscudo.Position = new Vector3(Transform.Position.X + addXEscudo, RunnerY + addYEscudo, 0f);
     }
 
-    /// Running fast over the power-up counts up; each `tmaxPUP2` frames are one point,
-    /// paid once the pickup has been left.
-    void PowerUp()
-    {
-        if (tocoPowerUP2 && corroRapido) tiempoPUP2++;
-        if (tiempoPUP2 >= tmaxPUP2) { tiempoPUP2 = 0; VidasDelPU2++; }
-        if (!tocoPowerUP2)
-        {
-            if (VidasDelPU2 >= 1) { puntosVidaActual += 1f; VidasDelPU2 = 0; tiempoPUP2 = 0; }
-            else tiempoPUP2 = 0;
-        }
-    }
+    /// Running fast over the power-up counts up; the point is paid once the pickup has been left.
+    void PowerUp() => PointGauges.PowerUp(ref puntosVidaActual, ref tiempoPUP2, ref VidasDelPU2, tocoPowerUP2, corroRapido, tmaxPUP2);
 
     /// The hit box follows the runner's height.
     void FollowHitBox()
@@ -481,58 +471,8 @@ public abstract class RunnerHealthN2 : Component
         StartRoutine(FloresAzulesTocadas());
     }
 
-    /// One band per point. Once the drain has ended, a partly drained point refills at
-    /// the drain rate up to its whole value and no further, unless no more than 0.05 of it
-    /// (of the first point: 0.03) is left; a whole value stays as it is, so three hits
-    /// from 3 points always leave 0.
-    void Gauges()
-    {
-        float step = velDañoEnemy2 * Time.DeltaTime;
-        float Refill(float whole) => puntosVidaActual < whole ? MathF.Min(whole, puntosVidaActual + step) : puntosVidaActual;
-
-        if (puntosVidaActual >= 2f && puntosVidaActual <= 3f)
-        {
-            SetSlider(slider3, puntosVidaActual - 2f);
-            if (!tocoEnemigo2 && puntosVidaActual > 2.05f) puntosVidaActual = Refill(3f);
-        }
-        Pulse(1.9f, 2.1f);
-        if (puntosVidaActual >= 1f && puntosVidaActual <= 2f)
-        {
-            SetSlider(slider2, puntosVidaActual - 1f);
-            if (!tocoEnemigo2 && puntosVidaActual > 1.05f) puntosVidaActual = Refill(2f);
-        }
-        Pulse(.9f, 1.1f);
-        if (puntosVidaActual >= 0f && puntosVidaActual <= 1f)
-        {
-            SetSlider(slider1, puntosVidaActual);
-            if (!tocoEnemigo2 && puntosVidaActual > .03f) puntosVidaActual = Refill(1f);
-        }
-        Pulse(-.1f, .1f);
-
-        if (puntosVidaActual > 2.05f && SliderValue(slider2) < .95f) SetSlider(slider2, 1f);
-        if (puntosVidaActual > 1.05f && SliderValue(slider1) < .95f) SetSlider(slider1, 1f);
-        if (puntosVidaActual >= 3f) { SetSlider(slider1, 1f); SetSlider(slider2, 1f); SetSlider(slider3, 1f); }
-        if (puntosVidaActual <= 0f) { SetSlider(slider1, 0f); SetSlider(slider2, 0f); SetSlider(slider3, 0f); }
-    }
-
-    /// While a drain crosses a whole point the shield shows twice, then lets go.
-    void Pulse(float low, float high)
-    {
-        float p = puntosVidaActual;
-        if (p >= low && p <= high && tocoEnemigo2 && tRecibirDaño < 2)
-        {
-            tRecibirDaño++;
-            recibeDaño = true;
-        }
-        if (tRecibirDaño >= 2 && puntosVidaActual < low)
-        {
-            recibeDaño = false;
-            tRecibirDaño = 0;
-        }
-    }
-
-    static void SetSlider(UiSlider? s, float v) { if (s != null) s.value = v; }
-    static float SliderValue(UiSlider? s) => s != null ? s.value : 1f;
+    void Gauges() => PointGauges.Step(ref puntosVidaActual, ref tRecibirDaño, ref recibeDaño, pulses: true,
+        tocoEnemigo2, velDañoEnemy2 * Time.DeltaTime, PointGauges.Standard, slider1, slider2, slider3);
 
     void Causes()
     {

@@ -28,8 +28,6 @@ public abstract class RunnerVineContactN2 : Component
     protected abstract void FindReferences();
     /// What runner 1 does once its pulse is up (the sound of the pulse).
     protected virtual void AfterPulseStart() { }
-    /// The rest of a pulse, after it has gone down (runner 1's sound guard).
-    protected virtual IEnumerator? AfterPulse() => null;
 
     protected override void OnFirstFrame()
     {
@@ -65,16 +63,14 @@ public abstract class RunnerVineContactN2 : Component
         dañoEnredadera = true;
         yield return new WaitSeconds(PulseTime);
         dañoEnredadera = false;
-        var rest = AfterPulse();
-        if (rest == null) yield break;
-        while (rest.MoveNext()) yield return rest.Current;
     }
 }
 
 /// Runner 1's vine contact, in level 0 and in the two-runner levels: stalled below 0.2
-/// towards +x; the first frame of a pulse plays "EnredaderaMuerto" through the main bank,
-/// unless the runner is dead, and the sound waits 0.3 s past the pulse before it may sound
-/// again.
+/// towards +x; a pulse that finds the sound free plays "EnredaderaMuerto" through the main
+/// bank, unless the runner is dead, and the sound is free again 0.5 s later (the end of that
+/// pulse and its 0.3 s guard). During a long stall a new pulse starts every frame, so the
+/// guard is the sounding pulse's own: the cry comes once every half second, not every frame.
 public abstract class Runner1VineContact : RunnerVineContactN2
 {
     [PlaysSound(typeof(AudioManager))] public const string PulseSound = "EnredaderaMuerto";
@@ -92,11 +88,12 @@ public abstract class Runner1VineContact : RunnerVineContactN2
         if (!dañoEnredadera || dañoEnredaderaC || RunnerDead) return;
         dañoEnredaderaC = true;
         RunnerSounds.Main(this, PulseSound);
+        StartRoutine(FreeTheSound());
     }
 
-    protected override IEnumerator AfterPulse()
+    IEnumerator FreeTheSound()
     {
-        yield return new WaitSeconds(SoundGuardTime);
+        yield return new WaitSeconds(PulseTime + SoundGuardTime);
         dañoEnredaderaC = false;
     }
 }

@@ -18,6 +18,8 @@ public sealed class LevelReplay
     public readonly List<string> Trace = new();
     public bool Completed { get; private set; }
     public bool Died { get; private set; }
+    /// How many times the pool handed out each tag's objects during the run.
+    public readonly Dictionary<string, int> HandedOut = new();
     public long Frames => World.Time.FrameCount;
 
     public static string FileOf(string scene) => Path.Combine(ContentBoot.DefaultContentDir, "replays", scene + ".input");
@@ -28,20 +30,39 @@ public sealed class LevelReplay
         World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
         var script = InputScript.Load(FileOf(scene), World.Log);
         Assert.True(script.Events.Count > 0, $"no recorded run for {scene}");
-        Assert.NotNull(World.Boot(scene));
+        Assert.True(World.Boot(scene) != null, string.Join("\n", Errors));
         var results = World.FindByName("PantGameOverCont")!.GetComponent<PantGameOverCont>()!;
         var deaths = World.FindByName("GameOverN2")!.GetComponent<GameOverCont>()!;
         var p1 = World.FindByName("Player1N2")!.Transform;
         var p2 = World.FindByName("Player2N2")!.Transform;
         var h1 = World.FindByName("RobotinP1NN2")!.GetComponent<PlayerSaludN2>()!;
         var h2 = World.FindByName("RobotinP2NN2")!.GetComponent<P2SaludN2>()!;
+        float health1 = h1.puntosVidaActual, health2 = h2.puntosVidaActual;
+        Dictionary<Entity, string>? pooled = null;
+        var wasActive = new HashSet<Entity>();
         for (long f = 1; f <= script.LastFrame + FramesAfterScript && !Completed && !Died; f++)
         {
             script.Apply(f, World.Input);
             World.Step(1f / 60f);
+            pooled ??= ObjectPoolerQox.Instance is { } pool ? LevelPools.TagsOf(pool) : null;
+            // Looked at every few frames: a handed-out object stays in play far longer.
+            if (pooled != null && f % 5 == 0) CountHandOuts(pooled, wasActive);
             Completed = results.nivelCompletado;
             Died = deaths.p1Muerto || deaths.p2Muerto;
-            if (f % 60 == 0) Trace.Add($"{f / 60} s: runner 1 at {p1.Position.X:0.0}, {p1.Position.Y:0.0} health {h1.puntosVidaActual}; runner 2 at {p2.Position.X:0.0}, {p2.Position.Y:0.0} health {h2.puntosVidaActual}");
+            // What the failure message tells: every change of a runner's health, where it stood.
+            if (h1.puntosVidaActual != health1) Trace.Add($"frame {f}: runner 1 at x {p1.Position.X:0.0}, y {p1.Position.Y:0.0}: health {health1 = h1.puntosVidaActual}");
+            if (h2.puntosVidaActual != health2) Trace.Add($"frame {f}: runner 2 at x {p2.Position.X:0.0}, y {p2.Position.Y:0.0}: health {health2 = h2.puntosVidaActual}");
+        }
+    }
+
+    // An object of the pool that came on since the last look has just been handed out.
+    void CountHandOuts(Dictionary<Entity, string> pooled, HashSet<Entity> wasActive)
+    {
+        foreach (var (e, tag) in pooled)
+        {
+            bool on = e.ActiveSelf;
+            if (on && wasActive.Add(e)) HandedOut[tag] = HandedOut.GetValueOrDefault(tag) + 1;
+            else if (!on) wasActive.Remove(e);
         }
     }
 
@@ -55,8 +76,16 @@ public sealed class LevelReplay
         Assert.False(run.Died, $"a runner died at frame {run.Frames}\n{story}");
         Assert.True(run.Completed, $"the level-complete screen never showed\n{story}");
         Assert.Empty(run.Errors);
+        // Every kind the level's triggers ask the pool for came into play on the way.
+        var asked = LevelPools.Probe(scene).requests.Select(r => r.Tag).Distinct();
+        Assert.All(asked, tag => Assert.True(run.HandedOut.ContainsKey(tag), $"{scene}: no \"{tag}\" came into play"));
+        if (Environment.GetEnvironmentVariable("LANES_REPLAY_TRACE") == "1") Console.WriteLine($"{scene}: {run.Frames} frames\n{story}");
     }
 }
 
 // One class a level, so the replays run side by side.
 public class ReplayN2_1P { [Fact] public void The_recorded_run_completes_level_2() => LevelReplay.Completes("N2 1P"); }
+public class ReplayN2_2P { [Fact] public void The_recorded_run_completes_level_2_for_two_players() => LevelReplay.Completes("N2 2P"); }
+public class ReplayN3_1P { [Fact] public void The_recorded_run_completes_level_3() => LevelReplay.Completes("N3 1P"); }
+public class ReplayN4_1P { [Fact] public void The_recorded_run_completes_level_4() => LevelReplay.Completes("N4 1P"); }
+public class ReplayN5_1P { [Fact] public void The_recorded_run_completes_level_5() => LevelReplay.Completes("N5 1P"); }

@@ -144,6 +144,24 @@ public class RunnerLifeTests
         Assert.False(m.bloqueoBotones || m.cancelarCorrer || m.cancelarSalto);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void One_slow_stumble_in_three_ends_with_the_runner_clearing_its_throat_2_s_later(bool three)
+    {
+        var l = new RunnerLevel();
+        var bank = MainBank(l);
+        l.Released();
+        // A seed whose first draw from 1 to 3 is (or is not) the 3.
+        int seed = Enumerable.Range(0, 100).First(s => (new Random(s).Next(1, 4) == 3) == three);
+        l.World.Random.Seed(seed);
+        l.P1.StartRoutine(l.P1.AclararGarganta());
+        l.Seconds(1.9f);
+        Assert.False(Playing(bank, "AclararGarganta"));
+        l.Seconds(.2f);
+        Assert.Equal(three, Playing(bank, "AclararGarganta"));
+    }
+
     [Fact]
     public void A_green_cube_that_the_clip_locks_the_runner_in_lets_it_go_after_2_5_s_unless_it_stumbled_or_an_enemy_is_near()
     {

@@ -37,7 +37,7 @@ public class OlderBatTests
         var r2 = w0.W.Add(EnemyPattern.Robot2).AddComponent<PlayerSalud2>();
         var controller = w0.Bat.AddComponent<BatController>();
         var health = w0.Bat.AddComponent<BatSalud>();
-        r1.puntosVidaActual = 1;
+        r1.puntosVidaInicial = 1; // its points before the first frame
         w0.W.Frames(2);
         Assert.Equal(new Vector2(-5, 0), w0.Body.velocity);
         Assert.True(health.batAtaca);

@@ -15,7 +15,7 @@ public class MushroomTests
         var level = new RunnerLevel();
         level.ToStartLine();
         var pool = level.Find("Pool").GetComponent<ObjectPoolerQox>()!;
-        var at = level.H1.colRobotin.Bounds.Center;
+        var at = level.H1.colRobotin!.Bounds.Center;
         var seta = pool.SpawnFromPool("SetaAbajoN2", new Vector3(at.X, 0, 0), Quaternion.Identity)!;
         var c = seta.GetComponent<SetaControllerN2>()!;
         level.Contact();
