@@ -56,3 +56,50 @@ public class RunnerFromMenuTests
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }
+
+/// Level 0 added beside the menu scene by the route map, played to its end: to the finish
+/// and the level-complete panel in one mode, to a death and the game-over panel in the other,
+/// with the level's records stored.
+public class Level0FromMenuTests
+{
+    [Theory]
+    [InlineData(false, "N0 1P", false)]
+    [InlineData(true, "N0 2P", true)]
+    public void Level_0_from_the_route_map_is_played_to_its_finish_or_to_a_death(bool twoPlayers, string scene, bool dies)
+    {
+        var settings = SettingsStore.InMemory();
+        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(MovP1N0).Assembly);
+        Assert.NotNull(world.Boot());
+        world.Run(30);
+        world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
+        world.Run(60);
+        var route = RutaNivelesCont.Instance!;
+        Assert.Equal(0, route.nivelActual);
+        if (twoPlayers) route.DosJugadores(); else route.UnJugador();
+        route.Jugar();
+        for (int i = 0; i < 120 && world.Scenes.GetLoaded(scene) == null; i++) world.Step(1f / 60f);
+        Assert.NotNull(world.Scenes.GetLoaded(scene));
+        var p = world.FindByName("Player1")!.GetComponent<MovP1N0>()!;
+        var h = world.FindByName("RobotinP1N")!.GetComponent<PlayerSaludN0>()!;
+        for (int i = 0; i < 600 && !p.paradaInicial; i++) world.Step(1f / 60f);
+        world.Run(30);
+        Assert.True(world.FindByName("BAbIzq") != null && world.FindByName("BAbDer") != null);
+        world.Input.PressKey(Key.D);
+        world.Input.ReleaseKey(Key.D);
+        world.Run(10);
+        Assert.True(p.iniciarCronometro);
+        // One flip over the first spike, then on along the floor.
+        world.Input.PressKey(Key.W);
+        world.Input.ReleaseKey(Key.W);
+        world.Run(10);
+        Assert.Equal(1, settings.GetInt(MovP1N0.FlipsKey, 0));
+        if (dies) h.puntosVidaActual = 1f;
+        var ui = UIManager.Instance!;
+        for (int i = 0; i < 6000 && !(ui.GameOverPanel!.ActiveSelf || ui.NivelSuperadoPanel!.ActiveSelf); i++) world.Step(1f / 60f);
+        Assert.Equal(dies, ui.GameOverPanel!.ActiveSelf);
+        Assert.Equal(!dies, ui.NivelSuperadoPanel!.ActiveSelf);
+        Assert.Equal(dies ? 1 : 0, settings.GetInt(MovP1N0.DeathsKey, 0));
+        Assert.NotEqual("", settings.GetString(CronometroN0.TimeKey, ""));
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+}

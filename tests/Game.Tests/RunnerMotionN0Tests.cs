@@ -180,4 +180,21 @@ public class RunnerMotionN0Tests
         level.Tap(Key.W);
         Assert.Equal(0, level.P.numSaltosP1N0);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void At_the_start_stop_the_controls_come_and_a_tutorial_keeps_the_dialog_button(bool tutorial, bool dialogShown)
+    {
+        var level = new Level0();
+        var controls = level.P.GetComponent<P1BotonesContN0>()!;
+        level.Frames(12);
+        // The first hide has put the controls away.
+        Assert.False(controls.botonesInfGO!.ActiveSelf || controls.bPausaGO!.ActiveSelf || controls.pilaP1GO!.ActiveSelf || controls.barraCentralGO!.ActiveSelf);
+        level.P.tutoActivo = tutorial;
+        level.ToStartLine();
+        Assert.True(controls.botonesInfGO.ActiveSelf && controls.bPausaGO.ActiveSelf && controls.pilaP1GO.ActiveSelf && controls.barraCentralGO.ActiveSelf);
+        Assert.Equal(dialogShown, controls.bDialogoGO!.ActiveSelf);
+        Assert.False(level.P.bloqueoBotones);
+    }
 }
