@@ -11,7 +11,7 @@ namespace Lanes.Game.Tests;
 public static class LevelPools
 {
     /// The level scenes of the route map and the carousel that come with spawn triggers.
-    public static readonly string[] Levels = { "N1 1P", "N1 2P", "N2 1P", "N2 2P", "N3 1P" };
+    public static readonly string[] Levels = { "N1 1P", "N1 2P", "N2 1P", "N2 2P", "N3 1P", "N4 1P", "N5 1P", "N6 1P" };
 
     /// What can be in play at once in one lane: the objects handed out within this many units.
     public const float InPlayAtOnce = 20f;
@@ -23,7 +23,7 @@ public static class LevelPools
     public static (List<Request> requests, ObjectPoolerQox pool, List<string> problems) Probe(string scene)
     {
         var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
-        Assert.NotNull(world.Boot(scene));
+        Assert.True(world.Boot(scene) != null, string.Join("\n", world.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
         world.Step(1f / 60f);
         var pool = ObjectPoolerQox.Instance!;
         var tagOf = TagsOf(pool);

@@ -30,7 +30,7 @@ public sealed class LevelReplay
         World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
         var script = InputScript.Load(FileOf(scene), World.Log);
         Assert.True(script.Events.Count > 0, $"no recorded run for {scene}");
-        Assert.NotNull(World.Boot(scene));
+        Assert.True(World.Boot(scene) != null, string.Join("\n", Errors));
         var results = World.FindByName("PantGameOverCont")!.GetComponent<PantGameOverCont>()!;
         var deaths = World.FindByName("GameOverN2")!.GetComponent<GameOverCont>()!;
         var p1 = World.FindByName("Player1N2")!.Transform;
@@ -87,3 +87,6 @@ public sealed class LevelReplay
 public class ReplayN2_1P { [Fact] public void The_recorded_run_completes_level_2() => LevelReplay.Completes("N2 1P"); }
 public class ReplayN2_2P { [Fact] public void The_recorded_run_completes_level_2_for_two_players() => LevelReplay.Completes("N2 2P"); }
 public class ReplayN3_1P { [Fact] public void The_recorded_run_completes_level_3() => LevelReplay.Completes("N3 1P"); }
+public class ReplayN4_1P { [Fact] public void The_recorded_run_completes_level_4() => LevelReplay.Completes("N4 1P"); }
+public class ReplayN5_1P { [Fact] public void The_recorded_run_completes_level_5() => LevelReplay.Completes("N5 1P"); }
+public class ReplayN6_1P { [Fact] public void The_recorded_run_completes_level_6() => LevelReplay.Completes("N6 1P"); }
