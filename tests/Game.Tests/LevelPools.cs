@@ -11,7 +11,7 @@ namespace Lanes.Game.Tests;
 public static class LevelPools
 {
     /// The level scenes of the route map and the carousel that come with spawn triggers.
-    public static readonly string[] Levels = { "N1 1P", "N1 2P", "N2 1P", "N2 2P", "N3 1P", "N4 1P", "N5 1P" };
+    public static readonly string[] Levels = { "N1 1P", "N1 2P", "N2 1P", "N2 2P", "N3 1P", "N4 1P", "N5 1P", "N6 1P" };
 
     /// What can be in play at once in one lane: the objects handed out within this many units.
     public const float InPlayAtOnce = 20f;

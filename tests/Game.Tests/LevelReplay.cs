@@ -89,3 +89,4 @@ public class ReplayN2_2P { [Fact] public void The_recorded_run_completes_level_2
 public class ReplayN3_1P { [Fact] public void The_recorded_run_completes_level_3() => LevelReplay.Completes("N3 1P"); }
 public class ReplayN4_1P { [Fact] public void The_recorded_run_completes_level_4() => LevelReplay.Completes("N4 1P"); }
 public class ReplayN5_1P { [Fact] public void The_recorded_run_completes_level_5() => LevelReplay.Completes("N5 1P"); }
+public class ReplayN6_1P { [Fact] public void The_recorded_run_completes_level_6() => LevelReplay.Completes("N6 1P"); }

@@ -44,7 +44,9 @@ public class PerseguidorController : Component
     protected override void OnFirstFrame()
     {
         scrPlayerSaludN2 = FindByName(Robot1)?.GetComponent<PlayerSaludN2>();
-        srPlayer1 = FindByName(Runner1)?.GetComponent<SpriteDrawer>();
+        // The runner's figure: on the runner's object, or the first drawn child of it.
+        var runner = FindByName(Runner1);
+        srPlayer1 = runner?.GetComponent<SpriteDrawer>() ?? runner?.GetComponentInChildren<SpriteDrawer>();
     }
 
     bool P1Dead => scrPlayerSaludN2 != null && scrPlayerSaludN2.isDead;

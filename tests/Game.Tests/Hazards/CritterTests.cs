@@ -103,7 +103,7 @@ public class CritterTests
         plant.tocoP1 = true;
         plant.rbPlayer = level.P1.rb;
         level.H1.isDead = true;
-        level.P1.rb.Entity.Transform.Position = new Vector3(56.1f, .46f, 0);
+        level.P1.rb!.Entity.Transform.Position = new Vector3(56.1f, .46f, 0);
         level.Frames(1);
         Assert.True(plant.posicionado && plant.SpinnerMataPlayer && plant.comerP1);
         for (int i = 0; i < 60; i++) level.Frames(1);
