@@ -35,6 +35,16 @@ public abstract class DialogoTecleado : Component
 
     public const string NameLabel = "CuadroTextoNombre";
     bool cached;
+    // The slots whose completion flag this box has raised, for drivers that walk slots by number.
+    readonly HashSet<int> typed = new();
+
+    /// Starts typing a slot by its number (2 and up), as its `MostrarFrase` operation does.
+    public void MostrarFrase(int slot) => Mostrar(slot);
+    /// Empties a slot by its number, as its `LimpiarFrase` operation does.
+    public void LimpiarFrase(int slot) => ClearSlot(slot);
+
+    /// Whether the slot's phrase has been typed (its completion flag raised).
+    public bool Typed(int slot) => typed.Contains(slot);
     bool warnedUncached;
     SlotFields? fields;
 
@@ -126,6 +136,7 @@ public abstract class DialogoTecleado : Component
             yield return null;
         }
         s.Flag.SetValue(this, BoxedTrue);
+        typed.Add(s.Number);
         TypingEnded(s.Number);
     }
 

@@ -18,10 +18,13 @@ public sealed class Level0
     public readonly P1EnredaderaCont Vine;
     public float Dt = 1f / 60f;
 
-    public Level0(SettingsStore? settings = null, string scene = "N0 1P")
+    /// The level's story (intro, tutorial) is switched off before the first frame unless a
+    /// test asks for it, so that the runner runs straight to its start line.
+    public Level0(SettingsStore? settings = null, string scene = "N0 1P", bool story = false)
     {
         World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), GameAssembly);
         Assert.True(World.Boot(scene) != null, string.Join("\n", World.Log.Entries));
+        if (!story) World.FindByName("HistoriaN0")?.SetActive(false);
         P = Find("Player1").GetComponent<MovP1N0>()!;
         H = Find("RobotinP1N").GetComponent<PlayerSaludN0>()!;
         Vine = P.GetComponent<P1EnredaderaCont>()!;

@@ -81,7 +81,13 @@ public class Level0FromMenuTests
         Assert.NotNull(world.Scenes.GetLoaded(scene));
         var p = world.FindByName("Player1")!.GetComponent<MovP1N0>()!;
         var h = world.FindByName("RobotinP1N")!.GetComponent<PlayerSaludN0>()!;
-        for (int i = 0; i < 600 && !p.paradaInicial; i++) world.Step(1f / 60f);
+        // The story skipped as a player does: Q held through the intro and the tutorial.
+        var tutorial = world.FindByName("Tutorial")!.GetComponent<TutorialN0>()!;
+        world.Input.PressKey(Key.Q);
+        for (int i = 0; i < 900 && !tutorial.Ended; i++) world.Step(1f / 60f);
+        world.Input.ReleaseKey(Key.Q);
+        Assert.True(tutorial.Ended);
+        for (int i = 0; i < 600 && !p.paradaInicial && p.bloqueoBotones; i++) world.Step(1f / 60f);
         world.Run(30);
         Assert.True(world.FindByName("BAbIzq") != null && world.FindByName("BAbDer") != null);
         world.Input.PressKey(Key.D);
@@ -95,6 +101,8 @@ public class Level0FromMenuTests
         Assert.Equal(1, settings.GetInt(MovP1N0.FlipsKey, 0));
         if (dies) h.puntosVidaActual = 1f;
         var ui = UIManager.Instance!;
+        // Q held again skips the closing conversation once the big screen is up.
+        world.Input.PressKey(Key.Q);
         for (int i = 0; i < 6000 && !(ui.GameOverPanel!.ActiveSelf || ui.NivelSuperadoPanel!.ActiveSelf); i++) world.Step(1f / 60f);
         Assert.Equal(dies, ui.GameOverPanel!.ActiveSelf);
         Assert.Equal(!dies, ui.NivelSuperadoPanel!.ActiveSelf);

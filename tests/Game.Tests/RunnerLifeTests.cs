@@ -258,6 +258,28 @@ public class RunnerLifeTests
         if (hold != null) Assert.True((bool)typeof(RunnerMoverN2).GetField(hold)!.GetValue(l.P1)!);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_pose_of_a_living_runner_gives_way_to_the_run_once_its_state_has_passed(int n)
+    {
+        var l = new RunnerLevel();
+        l.Released();
+        var m = Runner(l, n);
+        var anim = m.anim!;
+        var start = m.Transform.Position;
+        var passing = anim.machine!.States.Select(s => s.Name)
+            .Where(s => !s.StartsWith("Muerte") && !s.StartsWith("CompiMurio") && s != "Corre").ToList();
+        Assert.Contains("CuboVerdeDentro", passing);
+        foreach (var state in passing)
+        {
+            m.Transform.Position = start;      // on clear ground for each
+            anim.Play(state);
+            l.Seconds(1f);
+            Assert.True(anim.CurrentState == "Corre", $"{state} ends in {anim.CurrentState}");
+        }
+    }
+
     [Fact]
     public void The_partner_died_pose_is_held_once_its_clip_has_played()
     {
