@@ -147,10 +147,13 @@ public class OlderHealthTests
         Assert.False(waves.activarOndas);
 
         c.Seconds(1f);
-        c.M2.anguloQueGiro = 90f;
+        // The mover publishes its turn from the runner's rotation every frame.
+        c.M2.Transform.Rotation = 90f;
+        c.Frames(1);
         c.HitBy(c.H2, "CuboRojo");
         Assert.Equal(3f, c.H2.puntosVidaActual);
-        c.M2.anguloQueGiro = 0f;
+        c.M2.Transform.Rotation = 0f;
+        c.Frames(1);
         c.HitBy(c.H2, "CuboRojo");
         Assert.Equal(2f, c.H2.puntosVidaActual);
     }
