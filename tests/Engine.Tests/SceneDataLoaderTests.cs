@@ -73,6 +73,9 @@ public class SceneDataLoaderTests
         Assert.Same(m2, m2.health!.owner);
         Assert.False(bat1.FindChild("Wings")!.ActiveSelf);
         Assert.True(bat2.FindChild("Wings")!.ActiveSelf);
+        var wings2 = bat2.FindChild("Wings")!;
+        Assert.Equal("added", Assert.IsType<SampleLabel>(wings2.Components[^1]).text);
+        Assert.Null(bat1.FindChild("Wings")!.GetComponent<SampleLabel>());
         Assert.Equal("Murcielago", m1.health!.Entity.Tag);
         Assert.Equal(Layers.IndexOf("Enemy"), bat1.Layer);
         // The copies run: ten frames of 1/60 s at speed -3.

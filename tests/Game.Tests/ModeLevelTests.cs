@@ -1,0 +1,58 @@
+using Lanes.Engine;
+using Lanes.Game;
+using Xunit;
+
+namespace Lanes.Game.Tests;
+
+/// Levels 2 to 6 load whatever the mode chosen on the route map; their controls follow it.
+public class ModeLevelTests
+{
+    [Theory]
+    [InlineData(false, "Controles1P", "Controles2P", new[] { "BAbIzq", "BArIzq", "BAbDerP2", "BArDerP2" })]
+    [InlineData(true, "Controles2P", "Controles1P", new[] { "BAbIzqP2", "BAbDerP2", "BArIzqP2", "BArDerP2" })]
+    public void Level_2_from_the_route_map_shows_the_mode_s_controls_and_its_shared_flip_button_flips_that_mode_s_runner(
+        bool twoPlayers, string panel, string otherPanel, string[] shown)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("NumNivelSuperado", 2);
+        settings.SetInt("NivelActual", 2);
+        settings.SetInt("Idioma", 1);
+        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(MovP1N2).Assembly);
+        Assert.NotNull(world.Boot());
+        world.Run(30);
+        // A returning player (a language chosen), past the title cover.
+        world.FindByName("Portada")?.SetActive(false);
+        world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
+        world.Run(60);
+        var route = RutaNivelesCont.Instance!;
+        Assert.Equal(2, route.nivelActual);
+        if (twoPlayers) route.DosJugadores(); else route.UnJugador();
+        route.Jugar();
+        for (int i = 0; i < 200 && world.Scenes.GetLoaded("N2 1P") == null; i++) world.Step(1f / 60f);
+        Assert.NotNull(world.Scenes.GetLoaded("N2 1P"));
+        var p1 = world.FindByName("Player1N2")!.GetComponent<MovP1N2>()!;
+        var p2 = world.FindByName("Player2N2")!.GetComponent<MovP2N2>()!;
+        TutorialSteps.Skip(world);
+        for (int i = 0; i < 600 && !(p1.puedoEmpezar && p2.paradaInicial); i++) world.Step(1f / 60f);
+        world.Input.PressKey(Key.D);
+        world.Input.ReleaseKey(Key.D);
+        world.Run(60);
+
+        var mandos = world.FindByName("Mandos")!;
+        Assert.True(mandos.FindChild(panel)!.ActiveSelf);
+        Assert.False(mandos.FindChild(otherPanel)!.ActiveSelf);
+        foreach (var name in shown) Assert.True(world.FindByName(name) != null, $"{name} is shown");
+        // The button that changes hands drives the runner whose colour it wears.
+        var shared = world.FindByName("BAbDerP2")!;
+        var owner = twoPlayers ? "#e5533d" : "#3aa3e6";
+        Assert.Equal(Color.Hex(owner), shared.GetComponent<UiImage>()!.color);
+        int flips1 = p1.numSaltosP1, flips2 = p2.numSaltosP2;
+        var at = UiSystem.ReferenceToScreen(world.Ui().RectOf(shared).Center, world.Input.ScreenWidth, world.Input.ScreenHeight);
+        world.Input.QueuePointer(at, true);
+        world.Run(1);
+        world.Input.QueuePointer(at, false);
+        world.Run(30);
+        Assert.Equal(twoPlayers ? (flips1 + 1, flips2) : (flips1, flips2 + 1), (p1.numSaltosP1, p2.numSaltosP2));
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+}
