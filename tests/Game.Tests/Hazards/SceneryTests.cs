@@ -16,7 +16,7 @@ public class SceneryTests
     {
         var level = new RunnerLevel();
         level.ToStartLine();
-        var det = level.Find("FloresAzulesP1_7").FindChild("Detector")!.GetComponent<FloresAzulesDet>()!;
+        var det = level.Find("FloresAzulesP1_17").FindChild("Detector")!.GetComponent<FloresAzulesDet>()!;
         level.P1.Enabled = false;
         level.P1.estoytocandoSuelo = true;
         level.P1.velocidad = level.P1.velocidadLenta + past;
