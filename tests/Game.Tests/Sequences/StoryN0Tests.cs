@@ -110,6 +110,14 @@ public class StoryN0Tests
         Assert.False(p.bloqueoBotones);
         Assert.False(p.tutoActivo);
         Assert.False(s.Conductor.Entity.ActiveInHierarchy);
+        // Q held now (stage 1 and 2 are over) skips nothing and holds nobody.
+        var skip = s.L.Find("SaltarN0").GetComponent<BMuchoTextoN0>()!;
+        s.L.World.Input.PressKey(Key.Q);
+        for (int i = 0; i < 200; i++) s.Frame();
+        s.L.World.Input.ReleaseKey(Key.Q);
+        s.Frame();
+        Assert.False(skip.sliderCompletado || skip.sliderCompletado2);
+        Assert.False(p.tutoActivo || p.bloqueoBotones);
 
         // A press releases the runner; the course is no part of the story, so it is carried
         // to the level's end zone and runs into the finish from there.
@@ -157,6 +165,10 @@ public class StoryN0Tests
         Assert.False(tutorial.finTuto);
         Assert.False(p.tutoActivo);
         Assert.False(p.bloqueoBotones);
+        // A later start leaves the closed tutorial closed.
+        tutorial.IniciarTuto();
+        s.Frame();
+        Assert.False(tutorial.robTutoGO!.Entity.ActiveSelf);
         // The first press releases the runner.
         for (int i = 0; i < 240; i++) s.Frame(i % 30 == 29, Key.D);
         Assert.True(p.velocidad > 0, $"x {p.Transform.Position.X} parada {p.paradaInicial} cancel {p.cancelarCorrer} espera {p.esperaInicialP1} M {p.esperaInicialM}");
