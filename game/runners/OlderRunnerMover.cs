@@ -178,7 +178,7 @@ public abstract class OlderRunnerMover : Component
         if (Transform.Position.Y > 1.7f) subirArenas = false;
     }
 
-    void Keys()
+    protected virtual void Keys()
     {
         if (paradaInicial && Input.KeyWentDown(FlipKey))
         {
@@ -189,7 +189,7 @@ public abstract class OlderRunnerMover : Component
         if (Input.KeyWentUp(RunKey)) botonCorrer = false;
     }
 
-    void FlipAndSpin()
+    protected void FlipAndSpin()
     {
         if (botonCambioGravedad && puedoCambiarGravedad && !dentroArenasMovedizas)
         {

@@ -42,6 +42,21 @@ public class ExtrasTests
     static SelecNivelesCont Carousel(World w) => w.FindComponent<SelecNivelesCont>()!;
 
     [Fact]
+    public void TheExtrasButtonHidesWithTheMenuPanelAndComesBackWithIt()
+    {
+        var w = Boot();
+        Assert.NotNull(w.FindByName("ExtrasButton"));
+        // Left on screen it would lie over the route map's player-count buttons.
+        w.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
+        w.Step(Dt);
+        Assert.NotNull(w.FindByName("RouteMapPanel"));
+        Assert.Null(w.FindByName("ExtrasButton"));
+        w.FindByName("Volver")!.GetComponent<UiButton>()!.Click();
+        w.Step(Dt);
+        Assert.NotNull(w.FindByName("ExtrasButton"));
+    }
+
+    [Fact]
     public void TheCarouselStartsOnTheHighestOpenLevelAndItsIconsAndTitlesTakeTheirPlaces()
     {
         var w = OpenExtras();

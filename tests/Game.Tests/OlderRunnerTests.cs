@@ -162,4 +162,48 @@ public class OlderRunnerTests
         p.F.Frames(1);
         Assert.True(p.P1.tropiezoFuerte);
     }
+
+    [Theory]
+    // mover, quicksand with the run held: the bound it settles at
+    [InlineData("PlayerMovement", 40f, 3f)]
+    [InlineData("PlayerMovementP2", -40f, 0f)]
+    [InlineData("PlayerMovement2P1", 40f, 4f)]
+    public void ThePrototypesFlipOnSpaceAndSlowInQuicksandWithinTheirBounds(string kind, float fast, float bound)
+    {
+        var f = new ShellFixture();
+        var e = new Entity(f.World.Scenes.ActiveScene!, kind);
+        Component mover = kind switch
+        {
+            "PlayerMovement" => new PlayerMovement(),
+            "PlayerMovementP2" => new PlayerMovementP2 { velocidadLenta = -20, velocidadRapida = -40 },
+            _ => new PlayerMovement2P1(),
+        };
+        e.AddComponent(mover);
+        f.Frames(1);
+        f.Press(Key.Space);
+        f.Frames(20);
+        Assert.Equal(180f, e.Transform.Rotation, 3);
+        switch (mover)
+        {
+            case PrototypeMover p: p.botonCorrer = true; f.Frames(1); Assert.Equal(fast, p.velocidad); p.dentroArenasMovedizas = true; f.Frames(60 * 20); Assert.Equal(bound, p.velocidad, 3); break;
+            case PlayerMovement2P1 m: m.BotonAbIzqPulsado(); f.Frames(1); Assert.Equal(fast, m.velocidad); m.dentroArenasMovedizas = true; f.Frames(60 * 20); Assert.Equal(bound, m.velocidad, 3); break;
+        }
+    }
+
+    [Fact]
+    public void TheEarliestRunnerOneWaitsAtItsStartLineUntilAPress()
+    {
+        var f = new ShellFixture();
+        var m = new P1Mover { paradaInicial = true };
+        new Entity(f.World.Scenes.ActiveScene!, "Player1").AddComponent(m);
+        f.Frames(5);
+        Assert.True(m.p1Sale);
+        Assert.Equal(0f, m.velocidad);
+        m.BotonAbIzqPulsado();
+        f.Frames(2);
+        Assert.Equal(40f, m.velocidad);
+        m.BotonAbIzqSoltado();
+        f.Frames(2);
+        Assert.Equal(20f, m.velocidad);
+    }
 }
