@@ -147,6 +147,22 @@ public class ExtrasTests
         Assert.True(gm.PendingLoads > 0 || w.Log.Entries.Any(e => e.Text.Contains(scene)));
     }
 
+    [Fact]
+    public void TheOlderRouteMapAlsoTellsTheRouteMapWhichLevelItPlays()
+    {
+        var w = OpenExtras();
+        var route = RutaNivelesCont.Instance!;
+        route.nivelActual = 5;
+        var v2 = new RutaNivelesContV2();
+        new Entity(w.Scenes.ActiveScene!, "RutaV2").AddComponent(v2);
+        w.Step(Dt);
+        v2.nivelActual = 1;
+        v2.DosJugadores();
+        v2.Jugar();
+        Assert.Equal(2, route.nivelActual);
+        Assert.True(route.dosJugadores);
+    }
+
     [Theory]
     // drag in window pixels (towards smaller x is a drag to the left), page before, page after, resting x
     [InlineData(-100f, 1, 1, 0f)]     // shorter than 0.2 of the width: eases back
