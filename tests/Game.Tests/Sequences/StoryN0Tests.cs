@@ -162,6 +162,16 @@ public class StoryN0Tests
         Assert.True(p.Entity.ActiveInHierarchy);
         Assert.True(p.tutoActivo && p.bloqueoBotones);
         Assert.True(tutorial.tutoIniciado);
+        // The dialog button the tutorial shows is the tutorial's press while it is held.
+        s.Frame();
+        var input = s.L.World.Input;
+        var at = UiSystem.ReferenceToScreen(s.L.World.Ui().RectOf(s.L.Find("BDialogo")).Center, input.ScreenWidth, input.ScreenHeight);
+        input.QueuePointer(at, true);
+        s.Frame();
+        Assert.True(tutorial.pulsaBotonDialogo);
+        input.QueuePointer(at, false);
+        s.Frame();
+        Assert.False(tutorial.pulsaBotonDialogo);
         s.Until(() => skip.sliderCompletado2, 4, every: 1000);
         s.L.World.Input.ReleaseKey(Key.Q);
         s.Until(() => tutorial.Closed, 2, every: 1000);
