@@ -290,16 +290,5 @@ public class SelecNivelesCont : Component
         RouteTracks.Bool(IconLayer2(k), name, value);
     }
 
-    /// Loads the level behind the loading bar, and tells the route map which of its
-    /// levels and modes is playing, so the level files its records under that level.
-    void Load(string scene, int routeLevel, bool twoPlayers)
-    {
-        if (RutaNivelesCont.Instance is { } route)
-        {
-            route.nivelActual = routeLevel;
-            route.unJugador = !twoPlayers;
-            route.dosJugadores = twoPlayers;
-        }
-        RouteTracks.Load(Log, scene);
-    }
+    void Load(string scene, int routeLevel, bool twoPlayers) => RouteTracks.LoadForRoute(Log, scene, routeLevel, twoPlayers);
 }

@@ -74,7 +74,9 @@ public class ServicesOverlay : Component
     void Banner(PlayServices s)
     {
         if (banner == null) return;
-        if (banner.ActiveSelf == s.BannerShown) return;
+        // The strip shows in the menus only: over a level it would cover the dialogs and gauges.
+        bool shown = s.BannerShown && GameManager.Instance?.CurrentGameState is null or GameManager.GameState.PREGAME;
+        if (banner.ActiveSelf == shown) return;
         if (s.Banner != null && banner.GetComponent<UiElement>() is { } rect)
         {
             // The strip stands in the corner or along the edge the services asked for.
@@ -85,7 +87,7 @@ public class ServicesOverlay : Component
             rect.anchorMin = rect.anchorMax = rect.pivot = new System.Numerics.Vector2(x, y);
             rect.position = new System.Numerics.Vector2(right ? -20 : 0, top ? 20 : -20);
         }
-        banner.SetActive(s.BannerShown);
+        banner.SetActive(shown);
     }
 
     void Board(PlayServices s)

@@ -38,6 +38,7 @@ public class TemporizadorCont : Component
     {
         if (modoTest)
         {
+            if (goBMostrarDatos != null && !goBMostrarDatos.ActiveSelf) shownTiempo = shownTemporizador = int.MinValue;
             SetActive(goBMostrarDatos, true);
             SetActive(GOMostrarDatosPubli, mostrarDatos);
         }
@@ -54,7 +55,8 @@ public class TemporizadorCont : Component
         int whole = (int)tReal;
         minutosReales = whole / 60;
         segundosReales = whole % 60;
-        if (txtTiempo != null && whole != shownTiempo) { shownTiempo = whole; txtTiempo.text = MinutesSeconds(minutosReales, segundosReales); }
+        // The labels are the test display's: written only while it is on, so play makes no text.
+        if (modoTest && txtTiempo != null && whole != shownTiempo) { shownTiempo = whole; txtTiempo.text = MinutesSeconds(minutosReales, segundosReales); }
     }
 
     void Countdown()
@@ -63,7 +65,7 @@ public class TemporizadorCont : Component
         int whole = (int)tTemporizador;
         minTemp = whole / 60;
         segTemp = whole % 60;
-        if (txtTemporizador != null && whole != shownTemporizador) { shownTemporizador = whole; txtTemporizador.text = MinutesSeconds(minTemp, segTemp); }
+        if (modoTest && txtTemporizador != null && whole != shownTemporizador) { shownTemporizador = whole; txtTemporizador.text = MinutesSeconds(minTemp, segTemp); }
         // The whole seconds reach 0 a second before the countdown does: the run-out is
         // reported once, and armed again only when a re-arm shows whole seconds again.
         if (minTemp > 0 || segTemp > 0) temporizadorACero = false;

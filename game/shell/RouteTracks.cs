@@ -172,4 +172,17 @@ internal readonly struct RouteTracks
         }
         gm.LoadLevelBarra(escena);
     }
+
+    /// The older selectors' load: the route map is told which of its levels and modes is
+    /// playing first, so the level files its records under its own route level.
+    public static void LoadForRoute(Log log, string escena, int routeLevel, bool twoPlayers)
+    {
+        if (RutaNivelesCont.Instance is { } route)
+        {
+            route.nivelActual = routeLevel;
+            route.unJugador = !twoPlayers;
+            route.dosJugadores = twoPlayers;
+        }
+        Load(log, escena);
+    }
 }

@@ -63,10 +63,10 @@ public class RutaNivelesContV2 : Component
 
     public void Jugar()
     {
-        if (nivelActual == 0 && unJugador) RouteTracks.Load(Log, "N0 1P");
-        if (nivelActual == 0 && dosJugadores) RouteTracks.Load(Log, "N0 2P");
-        if (nivelActual == 1 && unJugador) RouteTracks.Load(Log, "N2 1P");
-        if (nivelActual == 1 && dosJugadores) RouteTracks.Load(Log, "N2 2P");
+        if (nivelActual == 0 && unJugador) RouteTracks.LoadForRoute(Log, "N0 1P", 0, false);
+        if (nivelActual == 0 && dosJugadores) RouteTracks.LoadForRoute(Log, "N0 2P", 0, true);
+        if (nivelActual == 1 && unJugador) RouteTracks.LoadForRoute(Log, "N2 1P", 2, false);
+        if (nivelActual == 1 && dosJugadores) RouteTracks.LoadForRoute(Log, "N2 2P", 2, true);
     }
 
     public void AvanzarNivel()

@@ -42,6 +42,21 @@ public class ExtrasTests
     static SelecNivelesCont Carousel(World w) => w.FindComponent<SelecNivelesCont>()!;
 
     [Fact]
+    public void TheExtrasButtonHidesWithTheMenuPanelAndComesBackWithIt()
+    {
+        var w = Boot();
+        Assert.NotNull(w.FindByName("ExtrasButton"));
+        // Left on screen it would lie over the route map's player-count buttons.
+        w.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
+        w.Step(Dt);
+        Assert.NotNull(w.FindByName("RouteMapPanel"));
+        Assert.Null(w.FindByName("ExtrasButton"));
+        w.FindByName("Volver")!.GetComponent<UiButton>()!.Click();
+        w.Step(Dt);
+        Assert.NotNull(w.FindByName("ExtrasButton"));
+    }
+
+    [Fact]
     public void TheCarouselStartsOnTheHighestOpenLevelAndItsIconsAndTitlesTakeTheirPlaces()
     {
         var w = OpenExtras();
@@ -130,6 +145,22 @@ public class ExtrasTests
         Assert.Equal(two, route.dosJugadores);
         // The load was asked for by name: a scene not written yet logs that it cannot load.
         Assert.True(gm.PendingLoads > 0 || w.Log.Entries.Any(e => e.Text.Contains(scene)));
+    }
+
+    [Fact]
+    public void TheOlderRouteMapAlsoTellsTheRouteMapWhichLevelItPlays()
+    {
+        var w = OpenExtras();
+        var route = RutaNivelesCont.Instance!;
+        route.nivelActual = 5;
+        var v2 = new RutaNivelesContV2();
+        new Entity(w.Scenes.ActiveScene!, "RutaV2").AddComponent(v2);
+        w.Step(Dt);
+        v2.nivelActual = 1;
+        v2.DosJugadores();
+        v2.Jugar();
+        Assert.Equal(2, route.nivelActual);
+        Assert.True(route.dosJugadores);
     }
 
     [Theory]

@@ -103,6 +103,10 @@ public class StoryN0Tests
     {
         var s = new Story(scene);
         var p = s.L.P;
+        s.Until(() => s.Conv3.sacarCanalizador, 200);
+        s.Frame();
+        var rc = s.L.Find("RobotinConv3").GetComponent<AnimationMachine>()!;
+        Assert.True(rc.CurrentState == "Desaparece" || rc.CurrentState == "Fuera", $"{rc.CurrentState} q {s.Conv3.quitarConv} {rc.GetBool("QuitarConv")} {rc.GetBool("CuadroRobotin")}");
         s.Until(() => s.Conv3.desactivarAnimP1, 200);
         // The hand-back: the runner is back, unlocked, and the conductor is gone.
         s.Frame();
