@@ -8,7 +8,7 @@ public static class PlayServicesWorldExtensions
     public static PlayServices PlayServices(this World w) => w.GetService<PlayServices>() ?? w.AddService(new PlayServices(w));
 }
 
-/// The product settings the services issue to the game: application, ad-unit, leaderboard
+/// The product settings the services give the game: application, ad-unit, leaderboard
 /// and achievement identifiers, read from "services.json" in the read-only data folder.
 [Serializable]
 public sealed class PlayServicesSettings
