@@ -17,9 +17,8 @@ public class Conv2RobP1 : ConversacionN0
     public DialogoRob2A? dialogoRob2AGO;
     public DialogoP1A2? dialogoP1A2GO;
     public bool fraseRobIniciada, fraseP1Iniciada;
-    public bool cuadroTextRob, cuadroTextP1;
-    public AnimationMachine? animRobotin, animCuadroTextRob, animP1, animCuadroTextP1, PasarDialogoP1Conv2;
-    public bool quitarConv, unaVez;
+    public AnimationMachine? PasarDialogoP1Conv2;
+    public bool unaVez;
 
     protected override void OnFirstFrame()
     {
@@ -37,14 +36,7 @@ public class Conv2RobP1 : ConversacionN0
     {
         var c = p1paraPellixGO;
         StoryN0.Set(PasarDialogoP1Conv2, "APasarDialogoP1", aPasarDialogoP1);
-        StoryN0.Set(animRobotin, "CuadroRobotin", c?.conv2 ?? false);
-        StoryN0.Set(animCuadroTextRob, "CuadroTextRob", cuadroTextRob);
-        StoryN0.Set(animP1, "CuadroP1", c?.conv2B ?? false);
-        StoryN0.Set(animCuadroTextP1, "CuadroTextP1", cuadroTextP1);
-        StoryN0.Set(animRobotin, "QuitarConv", quitarConv);
-        StoryN0.Set(animCuadroTextRob, "QuitarConv", quitarConv);
-        StoryN0.Set(animP1, "QuitarConv", quitarConv);
-        StoryN0.Set(animCuadroTextP1, "QuitarConv", quitarConv);
+        WritePanels(c?.conv2 ?? false, c?.conv2B ?? false);
         if (c == null) return;
 
         if (c.conv2 && !fraseRobIniciada) StartRoutine(MostrarCuadroTextoRob());

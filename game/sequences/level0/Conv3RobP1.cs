@@ -33,12 +33,10 @@ public class Conv3RobP1 : ConversacionN0
     public bool frase2, frase3, fraseFin;
     public DialogoRob3A? dialogoRob3AGO;
     public DialogoP1A3? dialogoP1A3GO;
-    public bool cuadroTextRob, cuadroTextP1, cuadroP1;
-    public AnimationMachine? animRobotin, animCuadroTextRob, animP1, animCuadroTextP1;
+    public bool cuadroP1;
     public AnimationMachine? animCanalizadorE, animEstasPrep;
     public AnimationMachine? animPasarDialogoP1, animPasarDialogoRob;
     public bool sacarCanalizador;
-    public bool quitarConv;
     public bool estasPreparado, desactivarAnimP1, finInicio, check, unaVez;
 
     protected override void OnFirstFrame()
@@ -64,14 +62,7 @@ public class Conv3RobP1 : ConversacionN0
     {
         StoryN0.Set(animPasarDialogoP1, "APasarDialogoP1", aPasarDialogoP1);
         StoryN0.Set(animPasarDialogoRob, "APasarDialogoRob", aPasarDialogoRob);
-        StoryN0.Set(animRobotin, "CuadroRobotin", p1paraPellixGO?.conv3 ?? false);
-        StoryN0.Set(animCuadroTextRob, "CuadroTextRob", cuadroTextRob);
-        StoryN0.Set(animP1, "CuadroP1", cuadroP1);
-        StoryN0.Set(animCuadroTextP1, "CuadroTextP1", cuadroTextP1);
-        StoryN0.Set(animRobotin, "QuitarConv", quitarConv);
-        StoryN0.Set(animCuadroTextRob, "QuitarConv", quitarConv);
-        StoryN0.Set(animP1, "QuitarConv", quitarConv);
-        StoryN0.Set(animCuadroTextP1, "QuitarConv", quitarConv);
+        WritePanels(p1paraPellixGO?.conv3 ?? false, cuadroP1);
         StoryN0.Set(animCanalizadorE, "ACanalizadorE", sacarCanalizador);
         StoryN0.Set(animEstasPrep, ReadyParameter, estasPreparado);
 

@@ -20,8 +20,8 @@ public class ConvRobP1 : ConversacionN0
     public bool fraseRobInicial;
     public DialogoP1A1? dialogP1A1GO;
     public bool fraseMirta1, fraseMirta2;
-    public bool cuadroTextRob, cuadroP1, cuadroTextP1, quitarConv, sacarPellix;
-    public AnimationMachine? animPasarDialogoRob, animPasarDialogoP1, animRobotin, animCuadroTextRob, animP1, animCuadroTextP1;
+    public bool cuadroP1, sacarPellix;
+    public AnimationMachine? animPasarDialogoRob, animPasarDialogoP1;
 
     protected override void OnFirstFrame()
     {
@@ -40,14 +40,7 @@ public class ConvRobP1 : ConversacionN0
     {
         StoryN0.Set(animPasarDialogoRob, "APasarDialogoRob", aPasarDialogoRob);
         StoryN0.Set(animPasarDialogoP1, "APasarDialogoP1", aPasarDialogoP1);
-        StoryN0.Set(animRobotin, "CuadroRobotin", p1paraPellixGO?.conv1 ?? false);
-        StoryN0.Set(animCuadroTextRob, "CuadroTextRob", cuadroTextRob);
-        StoryN0.Set(animP1, "CuadroP1", cuadroP1);
-        StoryN0.Set(animCuadroTextP1, "CuadroTextP1", cuadroTextP1);
-        StoryN0.Set(animRobotin, "QuitarConv", quitarConv);
-        StoryN0.Set(animCuadroTextRob, "QuitarConv", quitarConv);
-        StoryN0.Set(animP1, "QuitarConv", quitarConv);
-        StoryN0.Set(animCuadroTextP1, "QuitarConv", quitarConv);
+        WritePanels(p1paraPellixGO?.conv1 ?? false, cuadroP1);
 
         if (p1paraPellixGO != null && p1paraPellixGO.conv1 && !fraseRobInicial) StartRoutine(MostrarCuadroTextoRob());
         ReadSpace();

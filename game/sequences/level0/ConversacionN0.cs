@@ -15,6 +15,8 @@ public abstract class ConversacionN0 : Component
     public bool pulsaBotonDialogo;
     public bool pulsaEspacio;
     public P1ParaPellix? p1paraPellixGO;
+    public bool cuadroTextRob, cuadroTextP1, quitarConv;
+    public AnimationMachine? animRobotin, animCuadroTextRob, animP1, animCuadroTextP1;
 
     static readonly SecuenciaGuiada pattern = new(PressSampling.KeyDownThisFrame, Key.Space);
 
@@ -23,6 +25,20 @@ public abstract class ConversacionN0 : Component
     protected void ReadSpace() => pulsaEspacio = pattern.FrameStart(Input, pulsaEspacio);
 
     protected bool Press => pulsaEspacio || SecuenciaGuiada.ButtonHeld(ref pulsaBotonDialogo, Input);
+
+    // The robot's and the runner's portraits with their text frames: each shows on its own
+    // flag, and all four leave together on quitarConv.
+    protected void WritePanels(bool robot, bool runner)
+    {
+        StoryN0.Set(animRobotin, "CuadroRobotin", robot);
+        StoryN0.Set(animCuadroTextRob, "CuadroTextRob", cuadroTextRob);
+        StoryN0.Set(animP1, "CuadroP1", runner);
+        StoryN0.Set(animCuadroTextP1, "CuadroTextP1", cuadroTextP1);
+        StoryN0.Set(animRobotin, "QuitarConv", quitarConv);
+        StoryN0.Set(animCuadroTextRob, "QuitarConv", quitarConv);
+        StoryN0.Set(animP1, "QuitarConv", quitarConv);
+        StoryN0.Set(animCuadroTextP1, "QuitarConv", quitarConv);
+    }
 
     protected void Play(string name) => SequenceSounds.Level0(this, name);
 
