@@ -20,6 +20,9 @@ public sealed class LevelReplay
     public bool Died { get; private set; }
     /// How many times the pool handed out each tag's objects during the run.
     public readonly Dictionary<string, int> HandedOut = new();
+    /// The worms the level places itself (not from the pool); a worm has come into play once
+    /// its runner has roused it at a jump point.
+    public readonly List<WormLeaper> Worms;
     public long Frames => World.Time.FrameCount;
 
     public static string FileOf(string scene) => Path.Combine(ContentBoot.DefaultContentDir, "replays", scene + ".input");
@@ -31,6 +34,7 @@ public sealed class LevelReplay
         var script = InputScript.Load(FileOf(scene), World.Log);
         Assert.True(script.Events.Count > 0, $"no recorded run for {scene}");
         Assert.True(World.Boot(scene) != null, string.Join("\n", Errors));
+        Worms = World.AllEntities().SelectMany(e => e.Components).OfType<WormLeaper>().ToList();
         var results = World.FindByName("PantGameOverCont")!.GetComponent<PantGameOverCont>()!;
         var deaths = World.FindByName("GameOverN2")!.GetComponent<GameOverCont>()!;
         var p1 = World.FindByName("Player1N2")!.Transform;
@@ -79,6 +83,7 @@ public sealed class LevelReplay
         // Every kind the level's triggers ask the pool for came into play on the way.
         var asked = LevelPools.Probe(scene).requests.Select(r => r.Tag).Distinct();
         Assert.All(asked, tag => Assert.True(run.HandedOut.ContainsKey(tag), $"{scene}: no \"{tag}\" came into play"));
+        Assert.All(run.Worms, w => Assert.True(w.cargarSalto, $"{scene}: the worm {w.Entity.Name} was never roused"));
         if (Environment.GetEnvironmentVariable("LANES_REPLAY_TRACE") == "1") Console.WriteLine($"{scene}: {run.Frames} frames\n{story}");
     }
 }
