@@ -23,6 +23,9 @@ public sealed class LevelReplay
     /// The kinds placed by hand in the level ("plant, lane 1"), and those of them that came
     /// into play: active, with their lane's runner close enough to see it.
     public readonly HashSet<string> Placed = new(), Met = new();
+    /// The worms the level places itself (not from the pool); a worm has come into play once
+    /// its runner has roused it at a jump point.
+    public readonly List<WormLeaper> Worms;
     public long Frames => World.Time.FrameCount;
 
     /// What the scene places by hand, by kind: the enemies and hazards by their behaviour or
@@ -54,6 +57,7 @@ public sealed class LevelReplay
         var script = InputScript.Load(FileOf(scene), World.Log);
         Assert.True(script.Events.Count > 0, $"no recorded run for {scene}");
         Assert.True(World.Boot(scene) != null, string.Join("\n", Errors));
+        Worms = World.AllEntities().SelectMany(e => e.Components).OfType<WormLeaper>().ToList();
         var results = World.FindByName("PantGameOverCont")!.GetComponent<PantGameOverCont>()!;
         var deaths = World.FindByName("GameOverN2")!.GetComponent<GameOverCont>()!;
         var p1 = World.FindByName("Player1N2")!.Transform;
@@ -134,6 +138,7 @@ public sealed class LevelReplay
         Assert.All(asked, tag => Assert.True(run.HandedOut.ContainsKey(tag), $"{scene}: no \"{tag}\" came into play"));
         // And every kind it places by hand met its lane's runner.
         Assert.All(run.Placed, kind => Assert.True(run.Met.Contains(kind), $"{scene}: no {kind} came into play"));
+        Assert.All(run.Worms, w => Assert.True(w.cargarSalto, $"{scene}: the worm {w.Entity.Name} was never roused"));
         if (Environment.GetEnvironmentVariable("LANES_REPLAY_TRACE") == "1") Console.WriteLine($"{scene}: {run.Frames} frames\n{story}");
     }
 }
