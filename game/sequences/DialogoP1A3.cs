@@ -1,28 +1,11 @@
-using Lanes.Engine;
-
 namespace Lanes.Game;
 
 /// The runner's box of the third robot conversation ("P1A3"). Starting the dialog does not
 /// stop running typing.
-public class DialogoP1A3 : DialogoTecleado
+public class DialogoP1A3 : NamedDialogBox3
 {
-    public UiText? CuadroTextoNombre;
-    public string? StringCuadroTextoNombre;
-    public UiText? CuadroTextoFrase1;
-    public string? StringCuadroTextoFrase1;
-    public UiText? CuadroTextoFrase2;
-    public string? StringCuadroTextoFrase2;
-    public UiText? CuadroTextoFrase3;
-    public string? StringCuadroTextoFrase3;
-    public bool fraseCompleta, fraseCompleta2, fraseCompleta3;
-
-    static readonly int[] slots = { 1, 2, 3 };
-    protected override int[] Slots => slots;
-    protected override bool HasName => true;
     protected override bool StartStopsTyping => false;
 
-    public void MostrarFrase2() => Mostrar(2);
-    public void MostrarFrase3() => Mostrar(3);
     public void LimpiarFrasesInicial() => ClearSlot(1);
     public void LimpiarFrase2() => ClearSlot(2);
     public void LimpiarFrases() => ClearAll();

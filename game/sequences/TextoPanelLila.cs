@@ -3,12 +3,10 @@ using Lanes.Engine;
 namespace Lanes.Game;
 
 /// The lilac panel of level 0's map screen: every phrase types to the sound of keys.
-public class TextoPanelLila : DialogoTecleado
+public class TextoPanelLila : DialogBox1
 {
     [PlaysSound(typeof(AudioManagerN0))] public const string Typing = "Teclear";
 
-    public UiText? CuadroTextoFrase1;
-    public string? StringCuadroTextoFrase1;
     public UiText? CuadroTextoFrase2;
     public string? StringCuadroTextoFrase2;
     public UiText? CuadroTextoFrase3;
@@ -17,7 +15,7 @@ public class TextoPanelLila : DialogoTecleado
     public string? StringCuadroTextoFrase4;
     public UiText? CuadroTextoFrase5;
     public string? StringCuadroTextoFrase5;
-    public bool fraseCompleta, fraseCompleta2, fraseCompleta3, fraseCompleta4, fraseCompleta5;
+    public bool fraseCompleta2, fraseCompleta3, fraseCompleta4, fraseCompleta5;
 
     static readonly int[] slots = { 1, 2, 3, 4, 5 };
     protected override int[] Slots => slots;
