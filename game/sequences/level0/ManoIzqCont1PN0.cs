@@ -51,23 +51,8 @@ public class ManoIzqCont1PN0 : Component
     public void EmpiezaArrastreArriba() { correrLento = false; arrastraArriba = true; }
     public void EmpiezaArrastreAbajo() { correrLento = false; arrastraAbajo = true; }
 
-    public void RealizaArrastreArriba()
-    {
-        Highlight(upper: true);
-        correrRapido = true;
-        SetFloor(DemoPressN0.FastFloor);
-        arrastraArriba = false;
-        StartRoutine(ASalto());
-    }
-
-    public void RealizaArrastreAbajo()
-    {
-        Highlight(upper: false);
-        correrRapido = true;
-        SetFloor(DemoPressN0.FastFloor);
-        arrastraAbajo = false;
-        StartRoutine(ASalto());
-    }
+    public void RealizaArrastreArriba() => Drag(upper: true);
+    public void RealizaArrastreAbajo() => Drag(upper: false);
 
     public void SaltaCorrerRapidoArriba() => JumpAndRunFast(upper: true);
     public void SaltaCorrerRapidoAbajo() => JumpAndRunFast(upper: false);
@@ -104,6 +89,17 @@ public class ManoIzqCont1PN0 : Component
         salta = true;
         yield return pulse;
         salta = false;
+    }
+
+    /// A drag's end: the zone it went to lights up, the runner runs fast and flips.
+    void Drag(bool upper)
+    {
+        Highlight(upper);
+        correrRapido = true;
+        SetFloor(DemoPressN0.FastFloor);
+        if (upper) arrastraArriba = false;
+        else arrastraAbajo = false;
+        StartRoutine(ASalto());
     }
 
     void JumpAndRunFast(bool upper)

@@ -18,12 +18,7 @@ public abstract class TwoControlTutorialN0 : TutorialN0
 
     static readonly WaitSeconds secondControlWait = new(1.5f);
 
-    protected override DialogoTecleado? Box => dialogoTutorialGO;
-    protected override bool Phrase1Typed => dialogoTutorialGO?.fraseCompleta ?? false;
-    protected override bool LastPhraseTyped => dialogoTutorialGO?.fraseCompleta4 ?? false;
-    protected override void ClearPhrase1() => dialogoTutorialGO?.LimpiarFrase1();
-    protected override void ShowPhrase2() => dialogoTutorialGO?.MostrarFrase2();
-    protected override void ClearBox() => dialogoTutorialGO?.LimpiarFrases();
+    protected override DialogoTutorial? Box => dialogoTutorialGO;
 
     /// The flag that lets the second control's step take its press.
     protected abstract ref bool SecondControlReady { get; }
