@@ -20,9 +20,10 @@ public sealed class Level0
 
     /// The level's story (intro, tutorial) is switched off before the first frame unless a
     /// test asks for it, so that the runner runs straight to its start line.
-    public Level0(SettingsStore? settings = null, string scene = "N0 1P", bool story = false)
+    /// `contentDir` loads the scene from a copy of the content folder (a test variant of it).
+    public Level0(SettingsStore? settings = null, string scene = "N0 1P", bool story = false, string? contentDir = null)
     {
-        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), GameAssembly);
+        World = ContentBoot.CreateWorld(contentDir ?? ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), GameAssembly);
         Assert.True(World.Boot(scene) != null, string.Join("\n", World.Log.Entries));
         if (!story) World.FindByName("HistoriaN0")?.SetActive(false);
         P = Find("Player1").GetComponent<MovP1N0>()!;

@@ -14,7 +14,8 @@ public class ManoIzqCont1PN0 : Component
     [WritesParameter(On = nameof(animZonaSupIzq))] public static readonly string[] UpperZoneParameters = { Pulsa, Resalta };
     [WritesParameter(On = nameof(animZonaInfIzq))] public static readonly string[] LowerZoneParameters = { Pulsa, Resalta };
     [WritesParameter(On = nameof(animfxIzq))] public static readonly string[] EffectParameters = { "PulsaArriba", "PulsaAbajo", DragDown, DragUp };
-    [WritesParameter(On = nameof(anim))] public static readonly string[] HandParameters = { DragDown, DragUp };
+    // On the hand's own machine (`anim`).
+    [WritesParameter] public static readonly string[] HandParameters = { DragDown, DragUp };
     const string Pulsa = "Pulsa", Resalta = "Resalta", DragDown = "ArrastrarAbajo", DragUp = "ArrastrarArriba";
 
     public AnimationMachine? anim;
