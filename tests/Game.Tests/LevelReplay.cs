@@ -20,8 +20,34 @@ public sealed class LevelReplay
     public bool Died { get; private set; }
     /// How many times the pool handed out each tag's objects during the run.
     public readonly Dictionary<string, int> HandedOut = new();
+    /// The kinds placed by hand in the level ("plant, lane 1"), and those of them that came
+    /// into play: active, with their lane's runner close enough to see it.
+    public readonly HashSet<string> Placed = new(), Met = new();
+    /// The worms the level places itself (not from the pool); a worm has come into play once
+    /// its runner has roused it at a jump point.
+    public readonly List<WormLeaper> Worms;
     public long Frames => World.Time.FrameCount;
 
+    /// What the scene places by hand, by kind: the enemies and hazards by their behaviour or
+    /// by the tag the runner's health judges them by, the pickups by their tag.
+    static readonly (string kind, Func<Entity, bool> is_, float within)[] Kinds =
+    {
+        ("carnivorous plant", e => e.GetComponent<CarnivorousPlant>() != null, SeenWithin),
+        ("worm", e => e.GetComponent<WormLeaper>() != null, SeenWithin),
+        // The pursuer chases from behind; its own camera holds back to keep it in sight.
+        ("pursuer", e => e.GetComponent<PerseguidorController>() != null, 10f),
+        ("spike", e => e.CompareTag("Pincho"), SeenWithin),
+        ("stone", e => e.CompareTag("Piedra"), SeenWithin),
+        ("green cube", e => e.CompareTag("CuboVerde"), SeenWithin),
+        ("red cube", e => e.CompareTag("CuboRojo"), SeenWithin),
+        ("mushroom", e => e.CompareTag("SetaAbajo") || e.CompareTag("SetaArriba"), SeenWithin),
+        ("invincibility", e => e.CompareTag("Invencible"), SeenWithin),
+        ("orb", e => e.CompareTag("Orbe"), SeenWithin),
+    };
+
+    /// How close (in x) a runner comes to an object for it to count as met: well inside the
+    /// lane's camera, which shows about 4 units behind the runner and 11 ahead.
+    const float SeenWithin = 4f;
     public static string FileOf(string scene) => Path.Combine(ContentBoot.DefaultContentDir, "replays", scene + ".input");
 
     public LevelReplay(string scene)
@@ -31,6 +57,7 @@ public sealed class LevelReplay
         var script = InputScript.Load(FileOf(scene), World.Log);
         Assert.True(script.Events.Count > 0, $"no recorded run for {scene}");
         Assert.True(World.Boot(scene) != null, string.Join("\n", Errors));
+        Worms = World.AllEntities().SelectMany(e => e.Components).OfType<WormLeaper>().ToList();
         var results = World.FindByName("PantGameOverCont")!.GetComponent<PantGameOverCont>()!;
         var deaths = World.FindByName("GameOverN2")!.GetComponent<GameOverCont>()!;
         var p1 = World.FindByName("Player1N2")!.Transform;
@@ -40,19 +67,49 @@ public sealed class LevelReplay
         float health1 = h1.puntosVidaActual, health2 = h2.puntosVidaActual;
         Dictionary<Entity, string>? pooled = null;
         var wasActive = new HashSet<Entity>();
+        List<(Entity e, string key, Transform runner, float within)>? byHand = null;
         for (long f = 1; f <= script.LastFrame + FramesAfterScript && !Completed && !Died; f++)
         {
             script.Apply(f, World.Input);
             World.Step(1f / 60f);
             pooled ??= ObjectPoolerQox.Instance is { } pool ? LevelPools.TagsOf(pool) : null;
+            if (byHand == null && pooled != null) byHand = PlacedByHand(pooled, p1, p2);
             // Looked at every few frames: a handed-out object stays in play far longer.
             if (pooled != null && f % 5 == 0) CountHandOuts(pooled, wasActive);
+            if (byHand != null && f % 5 == 0)
+                foreach (var (e, key, runner, within) in byHand)
+                    if (e.ActiveInHierarchy && MathF.Abs(e.Transform.Position.X - runner.Position.X) < within) Met.Add(key);
             Completed = results.nivelCompletado;
             Died = deaths.p1Muerto || deaths.p2Muerto;
             // What the failure message tells: every change of a runner's health, where it stood.
             if (h1.puntosVidaActual != health1) Trace.Add($"frame {f}: runner 1 at x {p1.Position.X:0.0}, y {p1.Position.Y:0.0}: health {health1 = h1.puntosVidaActual}");
             if (h2.puntosVidaActual != health2) Trace.Add($"frame {f}: runner 2 at x {p2.Position.X:0.0}, y {p2.Position.Y:0.0}: health {health2 = h2.puntosVidaActual}");
         }
+    }
+
+    // Every object of a kind that the scene itself holds (not the pool's), with its lane's runner.
+    List<(Entity, string, Transform, float)> PlacedByHand(Dictionary<Entity, string> pooled, Transform p1, Transform p2)
+    {
+        var list = new List<(Entity, string, Transform, float)>();
+        foreach (var e in World.AllEntities())
+        {
+            if (InPool(e, pooled)) continue;
+            foreach (var (kind, is_, within) in Kinds)
+            {
+                if (!is_(e)) continue;
+                bool lane1 = e.Transform.Position.Y < 5f;
+                string key = $"{kind}, lane {(lane1 ? 1 : 2)}";
+                Placed.Add(key);
+                list.Add((e, key, lane1 ? p1 : p2, within));
+            }
+        }
+        return list;
+    }
+
+    static bool InPool(Entity e, Dictionary<Entity, string> pooled)
+    {
+        for (var x = e; x != null; x = x.Parent) if (pooled.ContainsKey(x)) return true;
+        return false;
     }
 
     // An object of the pool that came on since the last look has just been handed out.
@@ -79,6 +136,9 @@ public sealed class LevelReplay
         // Every kind the level's triggers ask the pool for came into play on the way.
         var asked = LevelPools.Probe(scene).requests.Select(r => r.Tag).Distinct();
         Assert.All(asked, tag => Assert.True(run.HandedOut.ContainsKey(tag), $"{scene}: no \"{tag}\" came into play"));
+        // And every kind it places by hand met its lane's runner.
+        Assert.All(run.Placed, kind => Assert.True(run.Met.Contains(kind), $"{scene}: no {kind} came into play"));
+        Assert.All(run.Worms, w => Assert.True(w.cargarSalto, $"{scene}: the worm {w.Entity.Name} was never roused"));
         if (Environment.GetEnvironmentVariable("LANES_REPLAY_TRACE") == "1") Console.WriteLine($"{scene}: {run.Frames} frames\n{story}");
     }
 }
