@@ -69,6 +69,9 @@ public sealed class ClipEvent
     [JsonPropertyName("float")] public float? Float { get; set; }
     /// How a failure of this event's call is reported, made once.
     [JsonIgnore] internal string? occasion;
+    /// The method (and its argument array) this event calls on each receiving type, chosen
+    /// once per type: choosing reads the parameters, which copies them.
+    [JsonIgnore] internal readonly Dictionary<Type, (System.Reflection.MethodInfo?, object?[]?)> chosen = new();
 }
 
 public sealed class AnimationClip

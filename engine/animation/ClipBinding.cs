@@ -87,38 +87,53 @@ internal sealed class ClipBindings
     }
     static bool Writable(MemberInfo m) => m is PropertyInfo p ? p.CanWrite : !((FieldInfo)m).IsInitOnly;
     static Type TypeOf(MemberInfo m) => m is PropertyInfo p ? p.PropertyType : ((FieldInfo)m).FieldType;
-    /// A setter for a member path ("color.a"), compiled once: struct values on the way are
-    /// changed in place where they are fields, or read, changed and written back where they
-    /// are properties, and no value is boxed, so an animation frame allocates nothing.
-    Action<ClipCurve, float>? MemberSetter(object host, string path)
+    /// A setter for a member path ("color.a"), compiled once per type of host and shared by
+    /// every object of that type (pooled objects bind their clips at their first play):
+    /// struct values on the way are changed in place where they are fields, or read, changed
+    /// and written back where they are properties, and no value is boxed, so an animation
+    /// frame allocates nothing.
+    Action<ClipCurve, float>? MemberSetter(object host, string path) =>
+        setters.GetOrAdd((host.GetType(), path), static k => CompiledSetter.For(k.Item1, k.Item2))?.Bind(this, host);
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), CompiledSetter?> setters = new();
+
+    abstract class CompiledSetter
     {
-        var chain = new List<MemberInfo>();
-        var type = host.GetType();
-        foreach (var part in path.Split('.', StringSplitOptions.RemoveEmptyEntries))
+        public abstract Action<ClipCurve, float> Bind(ClipBindings bindings, object host);
+
+        public static CompiledSetter? For(Type hostType, string path)
         {
-            var m = FindMember(type, part);
-            if (m == null) return null;
-            chain.Add(m);
-            type = TypeOf(m);
+            var chain = new List<MemberInfo>();
+            var type = hostType;
+            foreach (var part in path.Split('.', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var m = FindMember(type, part);
+                if (m == null) return null;
+                chain.Add(m);
+                type = TypeOf(m);
+            }
+            if (chain.Count == 0) return null;
+            // Every member written to must be writable: the leaf, and struct values on the way.
+            for (int i = 0; i < chain.Count; i++)
+                if ((i == chain.Count - 1 || TypeOf(chain[i]).IsValueType) && !Writable(chain[i])) return null;
+            if (!LeafTypes.Contains(type)) return null;
+            return (CompiledSetter)Activator.CreateInstance(typeof(Typed<>).MakeGenericType(type), hostType, chain)!;
         }
-        if (chain.Count == 0) return null;
-        // Every member written to must be writable: the leaf, and struct values on the way.
-        for (int i = 0; i < chain.Count; i++)
-            if ((i == chain.Count - 1 || TypeOf(chain[i]).IsValueType) && !Writable(chain[i])) return null;
-        var leaf = type;
-        if (!LeafTypes.Contains(leaf)) return null;
-        var make = typeof(ClipBindings).GetMethod(nameof(Typed), BindingFlags.Instance | BindingFlags.NonPublic)!.MakeGenericMethod(leaf);
-        return (Action<ClipCurve, float>)make.Invoke(this, new[] { host, chain })!;
+    }
+
+    sealed class Typed<T>(Type hostType, List<MemberInfo> chain) : CompiledSetter
+    {
+        readonly Action<object, T> set = CompileSetter<T>(hostType, chain);
+
+        public override Action<ClipCurve, float> Bind(ClipBindings bindings, object host)
+        {
+            var value = (Func<ClipCurve, float, T>)bindings.LeafValue(typeof(T));
+            var setter = set;
+            return (curve, t) => setter(host, value(curve, t));
+        }
     }
 
     static readonly Type[] LeafTypes = { typeof(float), typeof(double), typeof(int), typeof(bool), typeof(string), typeof(Sprite), typeof(Color) };
-
-    Action<ClipCurve, float> Typed<T>(object host, List<MemberInfo> chain)
-    {
-        var value = (Func<ClipCurve, float, T>)LeafValue(typeof(T));
-        var set = CompileSetter<T>(host.GetType(), chain);
-        return (curve, t) => set(host, value(curve, t));
-    }
 
     static Action<object, T> CompileSetter<T>(Type hostType, List<MemberInfo> chain)
     {

@@ -107,7 +107,7 @@ internal static class ClipEvents
         foreach (var c in receivers)
         {
             if (c.destroyed) continue;
-            var (m, args) = Choose(MethodsNamed(c.GetType(), e.Method), e);
+            var (m, args) = Chosen(c.GetType(), e);
             if (m == null) continue;
             any = true;
             calling = m;
@@ -118,6 +118,16 @@ internal static class ClipEvents
         spare.Push(receivers);
         if (!any && warned.Add(e.Method))
             player.Log.Warning($"Animation event '{e.Method}' of {player.Entity.Path} has no receiver");
+    }
+
+    static (MethodInfo?, object?[]?) Chosen(Type t, ClipEvent e)
+    {
+        lock (e.chosen)
+        {
+            if (!e.chosen.TryGetValue(t, out var choice))
+                e.chosen[t] = choice = Choose(MethodsNamed(t, e.Method), e);
+            return choice;
+        }
     }
 
     // The overload that takes the event's constant, else the one without arguments.

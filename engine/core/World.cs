@@ -113,12 +113,19 @@ public sealed partial class World
     /// then the kept-alive objects, each in hierarchy order.
     public Entity? FindByName(string name)
     {
-        foreach (var s in Scenes.LiveScenes)
-            foreach (var root in s.roots)
-            {
-                var e = FindActive(root, name);
-                if (e != null) return e;
-            }
+        // Walked in place (no list, no iterator): game code looks things up during play.
+        var loaded = Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++)
+            if (loaded[i].IsLive && FindActive(loaded[i], name) is { } e) return e;
+        return FindActive(Scenes.KeepAliveScene, name);
+    }
+    static Entity? FindActive(Scene s, string name)
+    {
+        foreach (var root in s.roots)
+        {
+            var e = FindActive(root, name);
+            if (e != null) return e;
+        }
         return null;
     }
     static Entity? FindActive(Entity e, string name)
@@ -136,8 +143,32 @@ public sealed partial class World
     /// First component of a type (or interface) on an active object, in the same order.
     public T? FindComponent<T>() where T : class
     {
-        foreach (var c in OrderedComponents())
-            if (c is T t && !c.destroyed && c.Entity.ActiveInHierarchy) return t;
+        // The hierarchy is walked in place rather than through the ordered list, which a
+        // look-up right after an object came or went would have to rebuild.
+        var loaded = Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++)
+            if (loaded[i].IsLive && FindActiveComponent<T>(loaded[i]) is { } t) return t;
+        return FindActiveComponent<T>(Scenes.KeepAliveScene);
+    }
+    static T? FindActiveComponent<T>(Scene s) where T : class
+    {
+        foreach (var root in s.roots)
+        {
+            var t = FindActiveComponent<T>(root);
+            if (t != null) return t;
+        }
+        return null;
+    }
+    static T? FindActiveComponent<T>(Entity e) where T : class
+    {
+        if (e.destroyed || !e.activeSelf) return null;
+        foreach (var c in e.components)
+            if (c is T t && !c.destroyed) return t;
+        foreach (var ch in e.children)
+        {
+            var t = FindActiveComponent<T>(ch);
+            if (t != null) return t;
+        }
         return null;
     }
     public T[] FindComponents<T>() where T : class =>

@@ -14,7 +14,8 @@ namespace Lanes.Engine;
 /// A placed template (with overrides by object path inside it, "." being its root):
 ///   { "template": "RunnerRig", "name": "Player1N2", "position": [0, 0],
 ///     "overrides": { ".#MovP1N2": { "velocidadLenta": 7 }, "Robot": { "active": false } } }
-/// An object override may also add components: "Robot": { "components": [ { "type": ... } ] }.
+/// An object override may also add components: "Robot": { "components": [ { "type": ... } ] },
+/// and children: "Pages": { "children": [ { "name": ... } ] }.
 ///
 /// Two passes: first every object and component is made (class defaults in place), then
 /// the fields are set, so a reference may point forward in the file. No lifecycle step runs.
@@ -302,8 +303,9 @@ sealed class SceneReader
                     foreach (var q in p.Value.EnumerateObject())
                     {
                         if (q.Name == "components") { AddComponents(target, q.Value, targetPath, label); continue; }
-                        if (!ObjectKeys.Contains(q.Name) || q.Name is "children")
-                            Fail(path, label, $"an object override sets name, tag, layer, active, position, rotation, scale or added components, not \"{q.Name}\"");
+                        if (q.Name == "children") { AddChildren(target, q.Value, targetPath, label); continue; }
+                        if (!ObjectKeys.Contains(q.Name))
+                            Fail(path, label, $"an object override sets name, tag, layer, active, position, rotation, scale, added components or added children, not \"{q.Name}\"");
                     }
                     // Renames wait until every key has found its object.
                     headers.Add((target, p.Value, targetPath));
@@ -322,6 +324,14 @@ sealed class SceneReader
         if (list.ValueKind != JsonValueKind.Array) { Fail(path, label, "\"components\" expects a list of components"); return; }
         int i = target.Components.Count;
         foreach (var c in list.EnumerateArray()) ReadComponent(target, c, path, i++);
+    }
+
+    /// Objects an override adds under an object of a placed template, after the template's
+    /// own children (a scene that gives a shared panel a page of its own).
+    void AddChildren(Entity target, JsonElement list, string path, string label)
+    {
+        if (list.ValueKind != JsonValueKind.Array) { Fail(path, label, "\"children\" expects a list of objects"); return; }
+        foreach (var k in list.EnumerateArray()) ReadObject(k, target, path);
     }
 
     // ------------------------------------------------------------------ references

@@ -29,24 +29,18 @@ public class P1BotonesCont : Runner1ButtonController
     protected override IEnumerator FirstHide()
     {
         yield return new WaitSeconds(0.1f);
-        Hide(botonesInfGO);
-        Hide(bPausaGO);
+        Hide(botonesInfGO, bPausaGO);
     }
 
     protected override void Approach()
     {
         StartFlag();
-        Show(botonesInfGO);
-        Show(bPausaGO);
+        Show(botonesInfGO, bPausaGO);
     }
 
     protected override void StartStop()
     {
-        Hide(bDialogoGO);
-        StartFlag();
-        Show(botonesInfGO);
-        Show(bPausaGO);
-        Unlock();
+        OpenAtStartStop(botonesInfGO, bPausaGO);
         FadeBlueBackgrounds(animFondoAzul, animFondoAzul2);
     }
 

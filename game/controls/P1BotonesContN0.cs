@@ -31,19 +31,13 @@ public class P1BotonesContN0 : RunnerButtonController
     protected override IEnumerator FirstHide()
     {
         yield return new WaitSeconds(0.1f);
-        Hide(botonesInfGO);
-        Hide(bPausaGO);
-        Hide(barraCentralGO);
-        Hide(pilaP1GO);
+        Hide(botonesInfGO, bPausaGO, barraCentralGO, pilaP1GO);
     }
 
     protected override void Approach()
     {
         StartFlag();
-        Show(botonesInfGO);
-        Show(bPausaGO);
-        Show(barraCentralGO);
-        Show(pilaP1GO);
+        Show(botonesInfGO, bPausaGO, barraCentralGO, pilaP1GO);
     }
 
     protected override void StartStop()

@@ -12,10 +12,7 @@ public class P1BotonesContN2 : Runner1ButtonController
     [WritesParameter(On = nameof(animFondoAzul))] const string FadeA = Fade;
     [WritesParameter(On = nameof(animFondoAzul2))] const string FadeB = Fade;
 
-    public Entity? botonAbIzqGO;
-    public Entity? botonArrIzqGO;
-    public Entity? botonAbDerGO;
-    public Entity? botonArrDerGO;
+    public Entity? botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO;
     public Entity? pilaP1GO;
     public Entity? pilaP2GO;
     public Entity? bPausaGO;
@@ -26,10 +23,7 @@ public class P1BotonesContN2 : Runner1ButtonController
 
     protected override void LookUp()
     {
-        botonAbIzqGO = Find(AbIzq);
-        botonArrIzqGO = Find(ArIzq);
-        botonAbDerGO = Find(AbDer);
-        botonArrDerGO = Find(ArDer);
+        FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
         bDialogoGO = Find(Dialog);
         pilaP1GO = Find(BatteryP1);
         pilaP2GO = Find(BatteryP2);
@@ -41,27 +35,14 @@ public class P1BotonesContN2 : Runner1ButtonController
     protected override IEnumerator FirstHide()
     {
         yield return new WaitSeconds(0.1f);
-        Hide(botonAbIzqGO);
-        Hide(pilaP1GO);
-        Hide(pilaP2GO);
-        Hide(botonArrIzqGO);
-        Hide(botonAbDerGO);
-        Hide(botonArrDerGO);
-        Hide(bPausaGO);
+        Hide(botonAbIzqGO, pilaP1GO, pilaP2GO, botonArrIzqGO, botonAbDerGO, botonArrDerGO, bPausaGO);
     }
 
     protected override void Approach() => ApproachShowingGauges(botonAbIzqGO, botonAbDerGO, bPausaGO, pilaP1GO, pilaP2GO);
 
     protected override void StartStop()
     {
-        Hide(bDialogoGO);
-        StartFlag();
-        Show(botonAbIzqGO);
-        Show(botonArrIzqGO);
-        Show(bPausaGO);
-        Show(pilaP1GO);
-        Show(pilaP2GO);
-        Unlock();
+        OpenAtStartStop(botonAbIzqGO, botonArrIzqGO, bPausaGO, pilaP1GO, pilaP2GO);
         StartRoutine(BlueBackgrounds(animFondoAzul, animFondoAzul2));
     }
 

@@ -35,25 +35,14 @@ public class P1BotonesContN21P : Runner1ButtonController
     protected override IEnumerator FirstHide()
     {
         yield return new WaitSeconds(0.05f);
-        Hide(botonIzqGO);
-        Hide(pilaP1GO);
-        Hide(pilaP2GO);
-        Hide(botonDerGO);
-        Hide(bPausaGO);
+        Hide(botonIzqGO, pilaP1GO, pilaP2GO, botonDerGO, bPausaGO);
     }
 
     protected override void Approach() => ApproachShowingGauges(botonIzqGO, botonDerGO, bPausaGO, pilaP1GO, pilaP2GO);
 
     protected override void StartStop()
     {
-        Hide(bDialogoGO);
-        StartFlag();
-        Show(botonIzqGO);
-        Show(botonDerGO);
-        Show(bPausaGO);
-        Show(pilaP1GO);
-        Show(pilaP2GO);
-        Unlock();
+        OpenAtStartStop(botonIzqGO, botonDerGO, bPausaGO, pilaP1GO, pilaP2GO);
         FadeBlueBackgrounds(animFondoAzul, animFondoAzul2);
     }
 

@@ -10,10 +10,7 @@ public class P1BotonesContN2SinTuto : Runner1ButtonController
 {
     [FindsObject] static readonly string[] Lookups = { AbIzq, ArIzq, AbDer, ArDer, Dialog, Pause };
 
-    public Entity? botonAbIzqGO;
-    public Entity? botonArrIzqGO;
-    public Entity? botonAbDerGO;
-    public Entity? botonArrDerGO;
+    public Entity? botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO;
     public Entity? bPausaGO;
     public bool unPlayer;
     public bool dosPlayers;
@@ -22,10 +19,7 @@ public class P1BotonesContN2SinTuto : Runner1ButtonController
 
     protected override void LookUp()
     {
-        botonAbIzqGO = Find(AbIzq);
-        botonArrIzqGO = Find(ArIzq);
-        botonAbDerGO = Find(AbDer);
-        botonArrDerGO = Find(ArDer);
+        FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
         bDialogoGO = Find(Dialog);
         bPausaGO = Find(Pause);
         FindMover();
@@ -34,21 +28,14 @@ public class P1BotonesContN2SinTuto : Runner1ButtonController
     protected override IEnumerator FirstHide()
     {
         yield return new WaitSeconds(0.2f);
-        Hide(botonAbIzqGO);
-        Hide(botonAbDerGO);
-        Hide(bPausaGO);
+        Hide(botonAbIzqGO, botonAbDerGO, bPausaGO);
     }
 
     protected override void Approach() => ApproachShowingGauges(botonAbIzqGO, botonAbDerGO, bPausaGO, null, null);
 
     protected override void StartStop()
     {
-        Hide(bDialogoGO);
-        StartFlag();
-        Show(botonAbIzqGO);
-        Show(botonAbDerGO);
-        Show(bPausaGO);
-        Unlock();
+        OpenAtStartStop(botonAbIzqGO, botonAbDerGO, bPausaGO);
     }
 
     protected override void End() => EndByMode(unPlayer, dosPlayers, botonAbIzqGO, botonArrIzqGO, botonAbIzqGO, botonAbDerGO);

@@ -16,14 +16,8 @@ public class P1BotonesContN3 : Runner1ButtonController
 
     public Entity? controles1PGO;
     public Entity? controles2PGO;
-    public Entity? botonAbIzqGO;
-    public Entity? botonArrIzqGO;
-    public Entity? botonAbDerGO;
-    public Entity? botonArrDerGO;
-    public Entity? botonAbIzqGOP2;
-    public Entity? botonArrIzqGOP2;
-    public Entity? botonAbDerGOP2;
-    public Entity? botonArrDerGOP2;
+    public Entity? botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO;
+    public Entity? botonAbIzqGOP2, botonArrIzqGOP2, botonAbDerGOP2, botonArrDerGOP2;
     public Entity? pilaP1GO;
     public Entity? pilaP2GO;
     public Entity? bPausaGO;
@@ -34,14 +28,8 @@ public class P1BotonesContN3 : Runner1ButtonController
     {
         controles1PGO = Find(Controls1P);
         controles2PGO = Find(Controls2P);
-        botonAbIzqGO = Find(AbIzq);
-        botonArrIzqGO = Find(ArIzq);
-        botonAbDerGO = Find(AbDer);
-        botonArrDerGO = Find(ArDer);
-        botonAbIzqGOP2 = Find(AbIzqP2);
-        botonArrIzqGOP2 = Find(ArIzqP2);
-        botonAbDerGOP2 = Find(AbDerP2);
-        botonArrDerGOP2 = Find(ArDerP2);
+        FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
+        FindSecondSet(out botonAbIzqGOP2, out botonArrIzqGOP2, out botonAbDerGOP2, out botonArrDerGOP2);
         bDialogoGO = Find(Dialog);
         pilaP1GO = Find(BatteryP1);
         pilaP2GO = Find(BatteryP2);
@@ -53,16 +41,9 @@ public class P1BotonesContN3 : Runner1ButtonController
     protected override IEnumerator FirstHide()
     {
         yield return new WaitSeconds(0.1f);
-        Hide(pilaP1GO);
-        Hide(pilaP2GO);
-        Hide(botonAbIzqGO);
-        Hide(botonArrIzqGO);
-        Hide(botonAbDerGO);
-        Hide(botonArrDerGO);
-        Hide(botonAbIzqGOP2);
-        Hide(botonArrIzqGOP2);
-        Hide(botonAbDerGOP2);
-        Hide(botonArrDerGOP2);
+        Hide(pilaP1GO, pilaP2GO);
+        Hide(botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO);
+        Hide(botonAbIzqGOP2, botonArrIzqGOP2, botonAbDerGOP2, botonArrDerGOP2);
         Hide(bPausaGO);
         yield return new WaitSeconds(0.3f);
         var (one, two) = RouteMode.Read(this);
@@ -77,11 +58,9 @@ public class P1BotonesContN3 : Runner1ButtonController
         Hide(bDialogoGO);
         StartFlag();
         var (one, two) = RouteMode.Read(this);
-        if (one) { Show(botonAbIzqGO); Show(botonArrIzqGO); }
-        if (two) { Show(botonAbIzqGOP2); Show(botonAbDerGOP2); }
-        Show(bPausaGO);
-        Show(pilaP1GO);
-        Show(pilaP2GO);
+        if (one) Show(botonAbIzqGO, botonArrIzqGO);
+        if (two) Show(botonAbIzqGOP2, botonAbDerGOP2);
+        Show(bPausaGO, pilaP1GO, pilaP2GO);
         Unlock();
         StartRoutine(BlueBackgrounds(animFondoAzul, animFondoAzul2));
     }

@@ -25,22 +25,19 @@ public class P2BotonesCont : Runner2ButtonController
     protected override IEnumerator FirstHide()
     {
         yield return new WaitSeconds(0.1f);
-        Hide(botonesSupGO);
-        Hide(bPausaGO);
+        Hide(botonesSupGO, bPausaGO);
     }
 
     protected override void Approach()
     {
         StartFlag();
-        Show(botonesSupGO);
-        Show(bPausaGO);
+        Show(botonesSupGO, bPausaGO);
     }
 
     protected override void StartStop()
     {
         StartFlag();
-        Show(botonesSupGO);
-        Show(bPausaGO);
+        Show(botonesSupGO, bPausaGO);
         Unlock();
     }
 

@@ -12,10 +12,7 @@ public class P2BotonesContN2 : Runner2ButtonController
     [WritesParameter(On = nameof(animFondoAzul))] const string FadeA = Fade;
     [WritesParameter(On = nameof(animFondoAzul2))] const string FadeB = Fade;
 
-    public Entity? botonAbIzqGO;
-    public Entity? botonArrIzqGO;
-    public Entity? botonAbDerGO;
-    public Entity? botonArrDerGO;
+    public Entity? botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO;
     public AnimationMachine? animFondoAzul;
     public AnimationMachine? animFondoAzul2;
     public bool unPlayer;
@@ -23,10 +20,7 @@ public class P2BotonesContN2 : Runner2ButtonController
 
     protected override void LookUp()
     {
-        botonAbIzqGO = Find(AbIzq);
-        botonArrIzqGO = Find(ArIzq);
-        botonAbDerGO = Find(AbDer);
-        botonArrDerGO = Find(ArDer);
+        FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
         bDialogoGO = Find(Dialog);
         FindMover();
     }
@@ -34,21 +28,14 @@ public class P2BotonesContN2 : Runner2ButtonController
     protected override IEnumerator FirstHide()
     {
         yield return new WaitSeconds(0.05f);
-        Hide(botonArrIzqGO);
-        Hide(botonAbIzqGO);
-        Hide(botonArrDerGO);
-        Hide(botonAbDerGO);
+        Hide(botonArrIzqGO, botonAbIzqGO, botonArrDerGO, botonAbDerGO);
     }
 
     protected override void Approach() => ApproachLocked(botonArrIzqGO, botonArrDerGO);
 
     protected override void StartStop()
     {
-        Hide(bDialogoGO);
-        StartFlag();
-        Show(botonAbDerGO);
-        Show(botonArrDerGO);
-        Unlock();
+        OpenAtStartStop(botonAbDerGO, botonArrDerGO);
         FadeBlueBackgrounds(animFondoAzul, animFondoAzul2);
     }
 

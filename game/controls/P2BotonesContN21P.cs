@@ -35,9 +35,7 @@ public class P2BotonesContN21P : Runner2ButtonController
 
     protected override void StartStop()
     {
-        Hide(bDialogoGO);
-        StartFlag();
-        Unlock();
+        OpenAtStartStop();
     }
 
     protected override void End()

@@ -11,27 +11,15 @@ public class P2BotonesContN3 : Runner2ButtonController
     [WritesParameter(On = nameof(animFondoAzul))] const string FadeA = Fade;
     [WritesParameter(On = nameof(animFondoAzul2))] const string FadeB = Fade;
 
-    public Entity? botonAbIzqGO;
-    public Entity? botonArrIzqGO;
-    public Entity? botonAbDerGO;
-    public Entity? botonArrDerGO;
-    public Entity? botonAbIzqGOP2;
-    public Entity? botonArrIzqGOP2;
-    public Entity? botonAbDerGOP2;
-    public Entity? botonArrDerGOP2;
+    public Entity? botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO;
+    public Entity? botonAbIzqGOP2, botonArrIzqGOP2, botonAbDerGOP2, botonArrDerGOP2;
     public AnimationMachine? animFondoAzul;
     public AnimationMachine? animFondoAzul2;
 
     protected override void LookUp()
     {
-        botonAbIzqGO = Find(AbIzq);
-        botonArrIzqGO = Find(ArIzq);
-        botonAbDerGO = Find(AbDer);
-        botonArrDerGO = Find(ArDer);
-        botonAbIzqGOP2 = Find(AbIzqP2);
-        botonArrIzqGOP2 = Find(ArIzqP2);
-        botonAbDerGOP2 = Find(AbDerP2);
-        botonArrDerGOP2 = Find(ArDerP2);
+        FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
+        FindSecondSet(out botonAbIzqGOP2, out botonArrIzqGOP2, out botonAbDerGOP2, out botonArrDerGOP2);
         bDialogoGO = Find(Dialog);
         FindMover();
     }
@@ -39,14 +27,8 @@ public class P2BotonesContN3 : Runner2ButtonController
     protected override IEnumerator FirstHide()
     {
         yield return new WaitSeconds(0.05f);
-        Hide(botonAbIzqGO);
-        Hide(botonArrIzqGO);
-        Hide(botonAbDerGO);
-        Hide(botonArrDerGO);
-        Hide(botonAbIzqGOP2);
-        Hide(botonArrIzqGOP2);
-        Hide(botonAbDerGOP2);
-        Hide(botonArrDerGOP2);
+        Hide(botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO);
+        Hide(botonAbIzqGOP2, botonArrIzqGOP2, botonAbDerGOP2, botonArrDerGOP2);
     }
 
     protected override void Approach() => ApproachLocked(botonArrIzqGO, botonArrDerGO);
@@ -56,8 +38,8 @@ public class P2BotonesContN3 : Runner2ButtonController
         Hide(bDialogoGO);
         StartFlag();
         var (one, two) = RouteMode.Read(this);
-        if (one) { Show(botonAbDerGOP2); Show(botonArrDerGOP2); }
-        if (two) { Show(botonArrDerGOP2); Show(botonArrIzqGOP2); }
+        if (one) Show(botonAbDerGOP2, botonArrDerGOP2);
+        if (two) Show(botonArrDerGOP2, botonArrIzqGOP2);
         Unlock();
         FadeBlueBackgrounds(animFondoAzul, animFondoAzul2);
     }

@@ -111,14 +111,45 @@ public abstract class RunnerButtonController : Component
 
     protected static void Show(Entity? e) => e?.SetActive(true);
     protected static void Hide(Entity? e) => e?.SetActive(false);
+    /// Several controls at once, in the order given.
+    protected static void Show(params ReadOnlySpan<Entity?> es) { foreach (var e in es) Show(e); }
+    protected static void Hide(params ReadOnlySpan<Entity?> es) { foreach (var e in es) Hide(e); }
 
     protected Entity? Find(string name) => FindByName(name);
+
+    /// The first button set by its names: lower left, upper left, lower right, upper right.
+    protected void FindFirstSet(out Entity? abIzq, out Entity? arIzq, out Entity? abDer, out Entity? arDer)
+    {
+        abIzq = Find(AbIzq);
+        arIzq = Find(ArIzq);
+        abDer = Find(AbDer);
+        arDer = Find(ArDer);
+    }
+
+    /// The second button set (two-player mode's), in the same order.
+    protected void FindSecondSet(out Entity? abIzq, out Entity? arIzq, out Entity? abDer, out Entity? arDer)
+    {
+        abIzq = Find(AbIzqP2);
+        arIzq = Find(ArIzqP2);
+        abDer = Find(AbDerP2);
+        arDer = Find(ArDerP2);
+    }
 
     /// The start flag: the runner is at or past its start stop.
     protected void StartFlag() { if (Mover is { } m) m.paradaInicial = true; }
     protected void ClearStartFlag() { if (Mover is { } m) m.paradaInicial = false; }
     protected void Unlock() { if (Mover is { } m) m.bloqueoBotones = false; }
     protected void ClearRun() { if (Mover is { } m) m.botonCorrer = false; }
+
+    /// The start stop of most variants: the dialog button goes, the start flag is set, the
+    /// runner's controls show and its lock opens.
+    protected void OpenAtStartStop(params ReadOnlySpan<Entity?> shown)
+    {
+        Hide(bDialogoGO);
+        StartFlag();
+        Show(shown);
+        Unlock();
+    }
 
     /// The forced drop of the entry variants: one flip, and the run let go.
     protected void DropOnce()
@@ -180,11 +211,8 @@ public abstract class Runner1ButtonController : RunnerButtonController
     protected void ApproachShowingGauges(Entity? left, Entity? right, Entity? pause, Entity? batteryP1, Entity? batteryP2)
     {
         StartFlag();
-        Hide(left);
-        Hide(right);
-        Show(pause);
-        Show(batteryP1);
-        Show(batteryP2);
+        Hide(left, right);
+        Show(pause, batteryP1, batteryP2);
     }
 }
 
@@ -207,8 +235,7 @@ public abstract class Runner2ButtonController : RunnerButtonController
     protected void ApproachLocked(Entity? left, Entity? right)
     {
         StartFlag();
-        Hide(left);
-        Hide(right);
+        Hide(left, right);
         LockRunner();
     }
 }

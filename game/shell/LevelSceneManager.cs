@@ -5,7 +5,7 @@ namespace Lanes.Game;
 /// What the game's state manager and the tutorials' variant do alike: before the first
 /// frame they keep their object across loads, copy the system objects (destroyed with
 /// the manager) and listen to the menu's fade; Escape outside the menu state toggles
-/// pause; level scenes are added beside the menu scene by name and unloaded; and the
+/// pause (an advertisement card showing takes it first); level scenes are added beside the menu scene by name and unloaded; and the
 /// menu's fade-in asks once more for the unload of the last level. Each names its own
 /// state, what a completed load does, and its pause, restart and quit.
 public abstract class LevelSceneManager<T> : Singleton<T> where T : LevelSceneManager<T>
@@ -49,7 +49,13 @@ public abstract class LevelSceneManager<T> : Singleton<T> where T : LevelSceneMa
 
     protected override void OnFrame()
     {
-        if (!InMenuState && Input.KeyWentDown(Key.Escape)) TogglePause();
+        if (!Input.KeyWentDown(Key.Escape)) return;
+        // An advertisement card over the game answers Escape first, as its close button
+        // would: it closes once it may (before that nothing happens), and only the next
+        // Escape resumes play. Otherwise play would run on under the card.
+        var services = World.PlayServices();
+        if (services.CardShowing != null) { services.CloseCard(); return; }
+        if (!InMenuState) TogglePause();
     }
 
     /// A second level asked for while one of ours is still loading would leave two

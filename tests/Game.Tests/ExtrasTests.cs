@@ -11,16 +11,7 @@ public class ExtrasTests
 {
     const float Dt = 1f / 60f;
 
-    static World Boot()
-    {
-        var store = SettingsStore.InMemory();
-        store.SetInt("Idioma", 1);
-        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
-        w.Boot();
-        w.FindByName("Portada")?.SetActive(false);
-        w.Step(Dt);
-        return w;
-    }
+    static World Boot() => RealMenu.Returning();
 
     static void Seconds(World w, float s) { for (int i = 0; i < (int)MathF.Round(s * 60); i++) w.Step(Dt); }
 
@@ -167,7 +158,7 @@ public class ExtrasTests
     // drag in window pixels (towards smaller x is a drag to the left), page before, page after, resting x
     [InlineData(-100f, 1, 1, 0f)]     // shorter than 0.2 of the width: eases back
     [InlineData(-256f, 1, 2, -1920f)] // exactly 0.2 of 1280: turns to the next page
-    [InlineData(-600f, 2, 2, -1920f)] // past the last page: stays
+    [InlineData(-600f, 3, 3, -3840f)] // past the last page: stays
     [InlineData(600f, 1, 1, 0f)]      // before the first page: stays
     public void ADragTurnsThePageOnlyPastTheThresholdAndWithinThePages(float drag, int from, int to, float restX)
     {
@@ -176,14 +167,14 @@ public class ExtrasTests
         var swiper = w.FindComponent<PageSwiper>()!;
         var panel = swiper.GetComponent<UiElement>()!;
         w.Step(Dt);
-        if (from == 2) { swiper.PasarPagina(); Seconds(w, 0.6f); }
+        for (int page = 1; page < from; page++) { swiper.PasarPagina(); Seconds(w, 0.6f); }
         Assert.Equal(from, swiper.currentPage);
         var start = new Vector2(640, 200);
         w.Input.QueuePointer(start, true); w.Step(Dt);
         w.Input.MovePointer(start + new Vector2(drag / 2, 0)); w.Step(Dt);
         w.Input.MovePointer(start + new Vector2(drag, 0)); w.Step(Dt);
         // The panel follows the pointer, in reference pixels (1.5 a window pixel here).
-        Assert.Equal((from == 2 ? -1920f : 0f) + drag * 1.5f, panel.position.X, 2);
+        Assert.Equal((from - 1) * -1920f + drag * 1.5f, panel.position.X, 2);
         w.Input.QueuePointer(start + new Vector2(drag, 0), false); w.Step(Dt);
         Assert.Equal(to, swiper.currentPage);
         Seconds(w, 0.25f);

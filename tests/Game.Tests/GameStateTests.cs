@@ -193,13 +193,7 @@ public class GameStateTests
     public void PausedSnapshotFollowsTheStateButLeavesASnapshotTakenWhileRunning()
     {
         var f = new ShellFixture();
-        var mixer = f.World.Audio().Mixer;
-        var normal = mixer.FindSnapshot("Normal")!;
-        var paused = mixer.AddSnapshot("Paused", new[] { ("Master", -14f) });
-        var results = mixer.AddSnapshot("Results", new[] { ("Master", -6f) });
-        var audio = f.Gate.Entity.GetComponent<AudioPausado>()!;
-        audio.snapPaused = paused;
-        audio.snapVolumenUp = normal;
+        var (mixer, normal, paused, results) = f.PauseSnapshots();
         f.StartLevel();
         f.Frames(1);
         Assert.Same(normal, mixer.CurrentSnapshot);
@@ -253,13 +247,7 @@ public class ShellRaceTests
     public void The_menu_and_every_level_start_bring_the_normal_mix_back()
     {
         var f = new ShellFixture();
-        var mixer = f.World.Audio().Mixer;
-        var normal = mixer.FindSnapshot("Normal")!;
-        var paused = mixer.AddSnapshot("Paused", new[] { ("Master", -14f) });
-        var results = mixer.AddSnapshot("Results", new[] { ("Master", -6f) });
-        var audio = f.Gate.Entity.GetComponent<AudioPausado>()!;
-        audio.snapPaused = paused;
-        audio.snapVolumenUp = normal;
+        var (mixer, normal, paused, results) = f.PauseSnapshots();
 
         // "Main menu" on the pause panel.
         f.StartLevel();

@@ -15,23 +15,11 @@ public class HealthN0Tests
         return level;
     }
 
-    public static TheoryData<string, float, int, bool> Rows() => new()
-    {
-        // tag, points after, hits counted (and stored), hurt
-        { "Pincho", 2f, 1, true },
-        { "Slime", 2f, 1, true },
-        { "Murcielago", 2f, 1, true },
-        { "Avispa", 2f, 1, true },
-        { "AranhaDer", 2f, 1, true },
-        { "CuboRojo", 2f, 1, true },
-        { "SlimeEvo2", 2f, 1, true },
-        { "Slime2", 3f, 0, false },
-        { "PinchoArriba", 3f, 0, false },
-        { "CuboVerde", 3f, 0, false },
-        // Level 0 has no flowers, jellyfish or carnivorous plant of its own, but its robot still
-        // knows what they are.
-        { "SetaAbajo", 3f, 0, false },
-    };
+    // Level 0's own spiders and evolved slimes. It has no flowers, jellyfish or carnivorous
+    // plant, but its robot still knows the mushroom of the shared rows.
+    public static TheoryData<string, float, int, bool> Rows() => ContactRows.With(
+        ("AranhaDer", 2f, 1, true),
+        ("SlimeEvo2", 2f, 1, true));
 
     [Theory, MemberData(nameof(Rows))]
     public void A_contact_is_judged_by_its_tag_and_every_counted_hit_is_stored(string tag, float points, int hits, bool hurt)

@@ -15,20 +15,7 @@ public class HealthN2Tests
         return level;
     }
 
-    public static TheoryData<string, float, int, bool> Rows() => new()
-    {
-        // tag, points after, hits counted, hurt (recibeDaño)
-        { "Pincho", 2f, 1, true },
-        { "Slime", 2f, 1, true },
-        { "Murcielago", 2f, 1, true },
-        { "Avispa", 2f, 1, true },
-        { "Aranha", 2f, 1, true },
-        { "CuboRojo", 2f, 1, true },
-        { "Slime2", 3f, 0, false },
-        { "PinchoArriba", 3f, 0, false },
-        { "SetaAbajo", 3f, 0, false },
-        { "CuboVerde", 3f, 0, false },
-    };
+    public static TheoryData<string, float, int, bool> Rows() => ContactRows.With(("Aranha", 2f, 1, true));
 
     [Theory, MemberData(nameof(Rows))]
     public void A_contact_is_judged_by_its_tag(string tag, float points, int hits, bool hurt)

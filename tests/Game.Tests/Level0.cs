@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Lanes.Engine;
 using Lanes.Game;
 using Xunit;
@@ -8,39 +7,20 @@ namespace Lanes.Game.Tests;
 
 /// Level 0 ("N0 1P" unless a test names "N0 2P") loaded from the real content, on its own,
 /// stepped headless at 60 frames a second, with keys pressed as a player would.
-public sealed class Level0
+public sealed class Level0 : HeadlessLevel
 {
-    static readonly Assembly GameAssembly = typeof(MovP1N0).Assembly;
-
-    public readonly World World;
     public readonly MovP1N0 P;
     public readonly PlayerSaludN0 H;
     public readonly P1EnredaderaCont Vine;
-    public float Dt = 1f / 60f;
 
     /// The level's story (intro, tutorial) is switched off before the first frame unless a
     /// test asks for it, so that the runner runs straight to its start line.
-    public Level0(SettingsStore? settings = null, string scene = "N0 1P", bool story = false)
+    public Level0(SettingsStore? settings = null, string scene = "N0 1P", bool story = false) : base(scene, settings)
     {
-        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), GameAssembly);
-        Assert.True(World.Boot(scene) != null, string.Join("\n", World.Log.Entries));
         if (!story) World.FindByName("HistoriaN0")?.SetActive(false);
         P = Find("Player1").GetComponent<MovP1N0>()!;
         H = Find("RobotinP1N").GetComponent<PlayerSaludN0>()!;
         Vine = P.GetComponent<P1EnredaderaCont>()!;
-    }
-
-    public Entity Find(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"no object {name}");
-    public SettingsStore Settings => World.Settings;
-
-    public void Frames(int n) { for (int i = 0; i < n; i++) World.Step(Dt); }
-    public void Seconds(float s) => Frames((int)MathF.Round(s / Dt));
-
-    public void Tap(Key k)
-    {
-        World.Input.PressKey(k);
-        World.Input.ReleaseKey(k);
-        Frames(1);
     }
 
     /// Runs until the runner waits at its start line.
@@ -76,6 +56,4 @@ public sealed class Level0
         Frames(1);
         for (int i = 0; i < 600 && H.recibeDaño; i++) Frames(1);
     }
-
-    public IEnumerable<string> Errors => World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Lanes.Engine;
 using Lanes.Game;
 using Xunit;
@@ -10,42 +9,22 @@ namespace Lanes.Game.Tests;
 /// on its own, stepped headless at 60 frames a second, with keys pressed and on-screen
 /// buttons touched as a player would. Its opening tutorial is switched off before the
 /// first frame unless a test asks for it, so the runners start at once.
-public sealed class RunnerLevel
+public sealed class RunnerLevel : HeadlessLevel
 {
     public const string Scene = "N1 2P";
-    static readonly Assembly GameAssembly = typeof(MovP1N2).Assembly;
 
-    public readonly World World;
     public readonly MovP1N2 P1;
     public readonly MovP2N2 P2;
     public readonly PlayerSaludN2 H1;
     public readonly P2SaludN2 H2;
 
-    public RunnerLevel(bool tutorial = false, SettingsStore? settings = null, string scene = Scene)
+    public RunnerLevel(bool tutorial = false, SettingsStore? settings = null, string scene = Scene) : base(scene, settings)
     {
-        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), GameAssembly);
-        var loaded = World.Boot(scene);
-        Assert.True(loaded != null, string.Join("\n", World.Log.Entries));
         if (!tutorial) World.FindByName(TutorialSteps.Root)?.SetActive(false);
         P1 = Find("Player1N2").GetComponent<MovP1N2>()!;
         P2 = Find("Player2N2").GetComponent<MovP2N2>()!;
         H1 = Find("RobotinP1NN2").GetComponent<PlayerSaludN2>()!;
         H2 = Find("RobotinP2NN2").GetComponent<P2SaludN2>()!;
-    }
-
-    public Entity Find(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"no object {name}");
-
-    /// Frame time of every step (60 frames a second unless a test says otherwise).
-    public float Dt = 1f / 60f;
-    public void Frames(int n) { for (int i = 0; i < n; i++) World.Step(Dt); }
-    public void Seconds(float s) => Frames((int)MathF.Round(s / Dt));
-
-    /// Presses and releases a key within one frame, then steps that frame.
-    public void Tap(Key k)
-    {
-        World.Input.PressKey(k);
-        World.Input.ReleaseKey(k);
-        Frames(1);
     }
 
     public void Hold(Key k) { World.Input.PressKey(k); Frames(1); }
@@ -94,8 +73,6 @@ public sealed class RunnerLevel
     public void TouchDown(string button) { World.Input.QueuePointer(ScreenPointOf(button), true); Frames(1); }
     public void TouchUp(string button) { World.Input.QueuePointer(ScreenPointOf(button), false); Frames(1); }
     public void TouchTap(string button) { TouchDown(button); TouchUp(button); }
-
-    public IEnumerable<string> Errors => World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 }
 
 /// Tagged trigger probes standing in for what a runner meets, and the steps that let the
@@ -118,4 +95,21 @@ public static class Probes
         for (int i = 0; i < 10 && (long)(world.Time.Time / Clock.FixedStep) <= steps; i++) world.Step(dt);
         world.Step(dt);
     }
+}
+
+/// The level's object pool as the enemy and hazard tests meet it: the runners waiting at
+/// their start lines, and an object handed out at a point.
+public static class LevelPool
+{
+    public static ObjectPoolerQox Of(RunnerLevel level) => level.Find("Pool").GetComponent<ObjectPoolerQox>()!;
+
+    public static (RunnerLevel level, ObjectPoolerQox pool) AtStart()
+    {
+        var level = new RunnerLevel();
+        level.ToStartLine();
+        return (level, Of(level));
+    }
+
+    public static Entity Spawn(ObjectPoolerQox pool, string tag, float x, float y) =>
+        pool.SpawnFromPool(tag, new Vector3(x, y, 0), Quaternion.Identity)!;
 }

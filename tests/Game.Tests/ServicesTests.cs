@@ -87,6 +87,26 @@ public class ServicesTests
     }
 
     [Fact]
+    public void EscapeOverTheCardClosesItOnceItMayAndOnlyTheNextEscapeResumes()
+    {
+        var r = new Rig(cooldown: 1);
+        r.F.StartLevel();
+        r.F.Press(Key.Escape);
+        for (int i = 0; i < 60 * 3 && r.Services.CardShowing == null; i++) r.F.Frames(1);
+        Assert.NotNull(r.Services.CardShowing);
+        // Not closable yet: Escape neither closes the card nor resumes play under it.
+        r.F.Press(Key.Escape);
+        Assert.NotNull(r.Services.CardShowing);
+        Assert.Equal(State.PAUSED, r.F.Gm.CurrentGameState);
+        for (int i = 0; i < 60 * 10 && !r.Services.CanCloseCard; i++) r.F.Frames(1);
+        r.F.Press(Key.Escape);
+        Assert.Null(r.Services.CardShowing);
+        Assert.Equal(State.PAUSED, r.F.Gm.CurrentGameState);
+        r.F.Press(Key.Escape);
+        Assert.Equal(State.RUNNING, r.F.Gm.CurrentGameState);
+    }
+
+    [Fact]
     public void TheCountdownLogsOncePerRunOutAndReducingItShortensTheNextWait()
     {
         var r = new Rig(cooldown: 2);

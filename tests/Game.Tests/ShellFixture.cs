@@ -57,6 +57,20 @@ public sealed class ShellFixture
     }
 
     public void Frames(int n) { for (int i = 0; i < n; i++) World.Step(1f / 60f); }
+
+    /// The mixer's normal snapshot, with a pause and a results one added; the pause audio
+    /// is given the pause and normal ones.
+    public (SoundMixer mixer, MixerSnapshot normal, MixerSnapshot paused, MixerSnapshot results) PauseSnapshots()
+    {
+        var mixer = World.Audio().Mixer;
+        var normal = mixer.FindSnapshot("Normal")!;
+        var paused = mixer.AddSnapshot("Paused", new[] { ("Master", -14f) });
+        var results = mixer.AddSnapshot("Results", new[] { ("Master", -6f) });
+        var audio = Gate.Entity.GetComponent<AudioPausado>()!;
+        audio.snapPaused = paused;
+        audio.snapVolumenUp = normal;
+        return (mixer, normal, paused, results);
+    }
     public void Press(Key k) { World.Input.PressKey(k); Frames(1); World.Input.ReleaseKey(k); }
 
     public int ErrorCount(string text) => World.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Text == text);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanes.Engine;
 using Lanes.Game;
 using Xunit;
+using static Lanes.Game.Tests.LevelPool;
 
 namespace Lanes.Game.Tests;
 
@@ -10,16 +11,6 @@ namespace Lanes.Game.Tests;
 /// their own sensors.
 public class CrawlerTests
 {
-    static (RunnerLevel level, ObjectPoolerQox pool) AtStart()
-    {
-        var level = new RunnerLevel();
-        level.ToStartLine();
-        return (level, level.Find("Pool").GetComponent<ObjectPoolerQox>()!);
-    }
-
-    static Entity Spawn(ObjectPoolerQox pool, string tag, float x, float y) =>
-        pool.SpawnFromPool(tag, new Vector3(x, y, 0), Quaternion.Identity)!;
-
     static SoundSource BankSource(RunnerLevel level, string name) =>
         level.World.FindComponent<AudioManagerP2>()!.sounds.First(s => s.name == name).source!;
 

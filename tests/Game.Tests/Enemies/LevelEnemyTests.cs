@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanes.Engine;
 using Lanes.Game;
 using Xunit;
+using static Lanes.Game.Tests.LevelPool;
 
 namespace Lanes.Game.Tests;
 
@@ -9,16 +10,6 @@ namespace Lanes.Game.Tests;
 /// their start lines (runner 1 at x 2.5, runner 2 at x -2.5, each robot one unit behind).
 public class LevelEnemyTests
 {
-    static (RunnerLevel level, ObjectPoolerQox pool) AtStart()
-    {
-        var level = new RunnerLevel();
-        level.ToStartLine();
-        return (level, level.Find("Pool").GetComponent<ObjectPoolerQox>()!);
-    }
-
-    static Entity Spawn(ObjectPoolerQox pool, string tag, float x, float y) =>
-        pool.SpawnFromPool(tag, new Vector3(x, y, 0), Quaternion.Identity)!;
-
     // ------------------------------------------------------------------ evolved slimes
 
     [Fact]

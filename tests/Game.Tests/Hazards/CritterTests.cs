@@ -12,7 +12,7 @@ public class CritterTests
     {
         var level = new RunnerLevel();
         level.Frames(1);
-        return (level, level.Find("Pool").GetComponent<ObjectPoolerQox>()!);
+        return (level, LevelPool.Of(level));
     }
 
     [Theory]

@@ -2,19 +2,13 @@ using System.Numerics;
 using Lanes.Engine;
 using Lanes.Game;
 using Xunit;
+using static Lanes.Game.Tests.LevelPool;
 
 namespace Lanes.Game.Tests;
 
 /// Vine patches of level 1, handed out over the runners at their start lines.
 public class VineTests
 {
-    static (RunnerLevel level, ObjectPoolerQox pool) AtStart()
-    {
-        var level = new RunnerLevel();
-        level.ToStartLine();
-        return (level, level.Find("Pool").GetComponent<ObjectPoolerQox>()!);
-    }
-
     [Theory]
     [InlineData(1, .04f, false, 3f, 3f)]
     [InlineData(1, .05f, false, 3f, 0f)]

@@ -99,6 +99,24 @@ public class StoryN0Tests
     [Theory]
     [InlineData("N0 1P")]
     [InlineData("N0 2P")]
+    public void The_run_flip_and_pause_buttons_stay_hidden_through_the_intro(string scene)
+    {
+        var s = new Story(scene);
+        var controls = s.L.P.GetComponent<P1BotonesContN0>()!;
+        s.Until(() => s.Conductor.activarAnim, 10);
+        // The runner left play before the approach that brings them.
+        Assert.False(s.L.P.Entity.ActiveSelf);
+        Assert.False(s.L.P.paradaInicial);
+        s.Until(() =>
+        {
+            Assert.False(controls.botonesInfGO!.ActiveSelf || controls.bPausaGO!.ActiveSelf, $"the controls show at {s.T:0.0} s");
+            return s.Conductor.conv1;
+        }, 60);
+    }
+
+    [Theory]
+    [InlineData("N0 1P")]
+    [InlineData("N0 2P")]
     public void Level_0_plays_from_the_intro_to_the_level_complete_panel(string scene)
     {
         var s = new Story(scene);
@@ -114,6 +132,8 @@ public class StoryN0Tests
         Assert.False(p.bloqueoBotones);
         Assert.False(p.tutoActivo);
         Assert.False(s.Conductor.Entity.ActiveInHierarchy);
+        var controls = p.GetComponent<P1BotonesContN0>()!;
+        Assert.True(controls.botonesInfGO!.ActiveSelf && controls.bPausaGO!.ActiveSelf);
         // Q held now (stage 1 and 2 are over) skips nothing and holds nobody.
         var skip = s.L.Find("SaltarN0").GetComponent<BMuchoTextoN0>()!;
         s.L.World.Input.PressKey(Key.Q);

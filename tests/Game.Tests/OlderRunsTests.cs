@@ -1,0 +1,103 @@
+using Lanes.Engine;
+using Lanes.Game;
+using Xunit;
+
+namespace Lanes.Game.Tests;
+
+/// The Extras panel's page of older runs, from the real menu scene: the earliest runners'
+/// scene added beside the menu and back.
+public class OlderRunsTests
+{
+    const float Dt = 1f / 60f;
+
+    static World Boot()
+    {
+        var store = SettingsStore.InMemory();
+        store.SetInt("Idioma", 1);
+        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
+        w.Boot();
+        w.FindByName("Portada")?.SetActive(false);
+        w.Step(Dt);
+        return w;
+    }
+
+    static void Frames(World w, int n) { for (int i = 0; i < n; i++) w.Step(Dt); }
+    static void Press(World w, Key k) { w.Input.PressKey(k); w.Step(Dt); w.Input.ReleaseKey(k); w.Step(Dt); }
+    static Entity? Find(World w, string path)
+    {
+        var names = path.Split('/');
+        var e = w.FindByName(names[0]);
+        for (int i = 1; i < names.Length && e != null; i++) e = e.FindChild(names[i]);
+        return e;
+    }
+
+    static void Click(World w, string path) => Find(w, path)!.GetComponent<UiButton>()!.Click();
+
+    const string Page = "MenuCanvas/MainMenu/ExtrasPanel/Paginas/Antiguos";
+
+    static World OpenOlderRuns()
+    {
+        var w = Boot();
+        Click(w, "MenuCanvas/MainMenu/MenuPanel/ExtrasButton");
+        w.Step(Dt);
+        var swiper = w.FindComponent<PageSwiper>()!;
+        Assert.Equal(3, swiper.totalPages);
+        swiper.PasarPagina(); swiper.PasarPagina();
+        Frames(w, 40);
+        Assert.Equal(-3840f, swiper.GetComponent<UiElement>()!.position.X, 2);
+        return w;
+    }
+
+    [Fact]
+    public void TheFirstRunnersPlayBesideTheMenuSpaceFlipsThemAndThePausePanelLeadsBack()
+    {
+        var w = OpenOlderRuns();
+        Click(w, Page + "/Prototipos/Boton");
+        var gm = GameManager.Instance!;
+        for (int i = 0; i < 60 && gm.CurrentGameState != GameManager.GameState.RUNNING; i++) w.Step(Dt);
+        Assert.Equal(GameManager.GameState.RUNNING, gm.CurrentGameState);
+        // Added beside the menu, whose managers go on: the menu scene stays the active one.
+        Assert.Equal("Menu", w.Scenes.ActiveScene!.Name);
+        Assert.NotNull(w.Scenes.GetLoaded("Prototipos"));
+        Assert.Same(gm, GameManager.Instance);
+
+        var first = w.FindComponent<PlayerMovement>()!;
+        var second = w.FindComponent<PlayerMovementP2>()!;
+        var older = w.FindComponent<PlayerMovement2P1>()!;
+        var physics = w.FindComponent<P1Mover>()!;
+        Frames(w, 60);
+        var x0 = (first.Transform.Position.X, second.Transform.Position.X, older.Transform.Position.X, physics.Transform.Position.X);
+        Assert.True(first.estoytocandoSuelo && second.estoytocandoSuelo && older.estoytocandoSuelo);
+
+        Press(w, Key.Space);
+        // Space turns the three that listen to it over; the physics-step runner waits at its start.
+        Assert.True(first.rb!.gravityScale < 0 && first.giro);
+        Assert.True(second.rb!.gravityScale < 0 && second.giro);
+        Assert.True(older.rb!.gravityScale < 0 && older.iniciarGiro);
+        Assert.True(physics.rb!.gravityScale > 0);
+        Frames(w, 60);
+        Assert.True(first.Transform.Position.X > x0.Item1 + 2f);
+        Assert.True(second.Transform.Position.X < x0.Item2 - 2f);
+        Assert.True(older.Transform.Position.X > x0.Item3 + 2f);
+        Assert.Equal(x0.Item4, physics.Transform.Position.X, 2);
+        // On the ceiling now, upside down.
+        Assert.True(first.Transform.Position.Y > 1f && first.estoytocandoSuelo);
+        Assert.Equal(180f, first.Transform.Rotation, 1);
+
+        // The flip button readies the physics-step runner and turns it over.
+        physics.BotonAbDer();
+        Frames(w, 60);
+        Assert.True(physics.preparado && physics.rb.gravityScale < 0);
+        Assert.True(physics.Transform.Position.X > x0.Item4 + 2f);
+
+        Press(w, Key.Escape);
+        Assert.Equal(GameManager.GameState.PAUSED, gm.CurrentGameState);
+        Click(w, "OverlayCanvas/PausePanel/Box/QuitButton");
+        Frames(w, 60);
+        Assert.Equal(GameManager.GameState.PREGAME, gm.CurrentGameState);
+        Assert.Null(w.Scenes.GetLoaded("Prototipos"));
+        // Back where the player left: the Extras panel on its page of older runs.
+        Assert.NotNull(Find(w, Page + "/Prototipos"));
+        Assert.True(Find(w, Page)!.ActiveInHierarchy);
+    }
+}
