@@ -13,22 +13,13 @@ public class ModeLevelTests
     public void Level_2_from_the_route_map_shows_the_mode_s_controls_and_its_shared_flip_button_flips_that_mode_s_runner(
         bool twoPlayers, string panel, string otherPanel, string[] shown)
     {
-        var settings = SettingsStore.InMemory();
-        settings.SetInt("NumNivelSuperado", 2);
-        settings.SetInt("NivelActual", 2);
+        var settings = RealMenu.Progress(level: 2, passed: 2);
         settings.SetInt("Idioma", 1);
-        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(MovP1N2).Assembly);
-        Assert.NotNull(world.Boot());
-        world.Run(30);
+        var world = RealMenu.Boot(settings);
         // A returning player (a language chosen), past the title cover.
         world.FindByName("Portada")?.SetActive(false);
-        world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
-        world.Run(60);
-        var route = RutaNivelesCont.Instance!;
-        Assert.Equal(2, route.nivelActual);
-        if (twoPlayers) route.DosJugadores(); else route.UnJugador();
-        route.Jugar();
-        for (int i = 0; i < 200 && world.Scenes.GetLoaded("N2 1P") == null; i++) world.Step(1f / 60f);
+        Assert.Equal(2, RealMenu.ToRouteMap(world).nivelActual);
+        RealMenu.Play(world, twoPlayers, "N2 1P", frames: 200);
         Assert.NotNull(world.Scenes.GetLoaded("N2 1P"));
         var p1 = world.FindByName("Player1N2")!.GetComponent<MovP1N2>()!;
         var p2 = world.FindByName("Player2N2")!.GetComponent<MovP2N2>()!;
