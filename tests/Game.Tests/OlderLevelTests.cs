@@ -100,3 +100,36 @@ public class OlderLevelTests
         Assert.Empty(run.Errors);
     }
 }
+
+/// Runner 1's waves in the older lanes: the lower ring shows a drain from below, the upper
+/// one a drain from above, each on its animation bool; one set to neither side keeps what
+/// it showed.
+public class OlderWavesTests
+{
+    [Theory]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, false, false, false)]
+    public void The_waves_follow_the_drain_on_their_side(bool below, bool above, bool lowerShows, bool upperShows)
+    {
+        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1).Assembly);
+        Assert.NotNull(world.Boot("Game"));
+        world.Run(2);
+        var health = world.FindByName("RobotinP1N")!.GetComponent<PlayerSalud>()!;
+        var lower = world.FindByName("OndasAbajo")!.GetComponent<OndasController>()!;
+        var upper = world.FindByName("OndasArriba")!.GetComponent<OndasController>()!;
+        var neither = (OndasController)new Entity(world.Scenes.GetLoaded("Game")!, "OndasNinguna")
+            .AddComponent(new OndasController { playerSaludGO = health, activarOndas = true });
+        health.tocoEnemigo2Ab = below;
+        health.tocoEnemigo2Arr = above;
+        health.puntosVidaActual = 2.5f;
+        world.Run(1);
+        Assert.Equal(lowerShows, lower.activarOndas);
+        Assert.Equal(upperShows, upper.activarOndas);
+        Assert.Equal(lowerShows, lower.anim!.GetBool(OndasController.WavesParameter));
+        Assert.Equal(upperShows, upper.anim!.GetBool(OndasController.WavesParameter));
+        Assert.True(neither.activarOndas);
+        Assert.Equal(2.5f, lower.puntosVidaPlayer, 2);
+    }
+}
