@@ -25,8 +25,7 @@ public class P1BotonesContN2 : Runner1ButtonController
     {
         FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
         bDialogoGO = Find(Dialog);
-        pilaP1GO = Find(BatteryP1);
-        pilaP2GO = Find(BatteryP2);
+        FindBatteries(out pilaP1GO, out pilaP2GO);
         FindMover();
     }
 

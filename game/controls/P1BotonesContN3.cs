@@ -31,8 +31,7 @@ public class P1BotonesContN3 : Runner1ButtonController
         FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
         FindSecondSet(out botonAbIzqGOP2, out botonArrIzqGOP2, out botonAbDerGOP2, out botonArrDerGOP2);
         bDialogoGO = Find(Dialog);
-        pilaP1GO = Find(BatteryP1);
-        pilaP2GO = Find(BatteryP2);
+        FindBatteries(out pilaP1GO, out pilaP2GO);
         FindMover();
     }
 

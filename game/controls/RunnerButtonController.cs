@@ -206,6 +206,13 @@ public abstract class Runner1ButtonController : RunnerButtonController
     protected void FindMover() => movP1N2GO = GetComponent<MovP1N2>();
     protected override void MarkEnd() => ClearStartFlag();
 
+    /// The two batteries by their names, runner 1's and runner 2's.
+    protected void FindBatteries(out Entity? p1, out Entity? p2)
+    {
+        p1 = Find(BatteryP1);
+        p2 = Find(BatteryP2);
+    }
+
     /// Runner 1's approach in the per-button layouts: the start flag; its lower buttons go
     /// until the stop; the pause button and the batteries (where the variant has them) show.
     protected void ApproachShowingGauges(Entity? left, Entity? right, Entity? pause, Entity? batteryP1, Entity? batteryP2)
