@@ -11,20 +11,13 @@ public class OlderLevelTests
     sealed class Run
     {
         public readonly World World;
-        public readonly SettingsStore Settings = SettingsStore.InMemory();
-        public long Start;
+        public SettingsStore Settings => World.Settings;
 
         public Run()
         {
-            // A language chosen before, so the menu opens at once.
-            Settings.SetInt("Idioma", 1);
-            World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, Settings, typeof(MovP1).Assembly);
-            Assert.NotNull(World.Boot());
-            World.FindByName("Portada")?.SetActive(false);
-            World.Run(1);
+            World = RealMenu.Returning();
             // The route map registers itself once it has been shown.
-            World.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
-            World.Run(1);
+            RealMenu.ToRouteMap(World, 1);
             World.FindByName("Volver")!.GetComponent<UiButton>()!.Click();
             World.Run(1);
             World.FindByName("ExtrasButton")!.GetComponent<UiButton>()!.Click();
@@ -32,7 +25,6 @@ public class OlderLevelTests
             World.FindByName("CarrilesAntiguos")!.GetComponent<UiButton>()!.Click();
             for (int i = 0; i < 240 && World.Scenes.GetLoaded("Game") == null; i++) World.Step(1f / 60f);
             Assert.NotNull(World.Scenes.GetLoaded("Game"));
-            Start = World.Time.FrameCount;
         }
 
         /// Plays `script` from the level's first frame until `done` holds or the script has
@@ -86,10 +78,7 @@ public class OlderLevelTests
     public void A_death_darkens_the_screen_stops_both_runners_and_ends_on_the_game_over_panel(string input)
     {
         var run = new Run();
-        var file = Path.Combine(Path.GetTempPath(), $"older-{Guid.NewGuid():N}.input");
-        File.WriteAllText(file, input);
-        var script = InputScript.Load(file, run.World.Log);
-        File.Delete(file);
+        var script = InputScript.Parse(input, run.World.Log);
         run.Play(script, () => run.Shown("GameOverPanel"));
         Assert.True(run.Shown("GameOverPanel"));
         Assert.False(run.Shown("NivelSuperadoPanel"));
