@@ -157,6 +157,8 @@ public sealed class LevelReplay
 }
 
 // One class a level, so the replays run side by side.
+public class ReplayN1_1P { [Fact] public void The_recorded_run_completes_level_1() => LevelReplay.Completes("N1 1P"); }
+public class ReplayN1_2P { [Fact] public void The_recorded_run_completes_level_1_for_two_players() => LevelReplay.Completes("N1 2P"); }
 public class ReplayN2_1P { [Fact] public void The_recorded_run_completes_level_2() => LevelReplay.Completes("N2 1P"); }
 public class ReplayN2_2P { [Fact] public void The_recorded_run_completes_level_2_for_two_players() => LevelReplay.Completes("N2 2P"); }
 public class ReplayN3_1P { [Fact] public void The_recorded_run_completes_level_3() => LevelReplay.Completes("N3 1P"); }

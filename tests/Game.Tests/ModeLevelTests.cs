@@ -46,4 +46,25 @@ public class ModeLevelTests
         Assert.Equal(twoPlayers ? (flips1 + 1, flips2) : (flips1, flips2 + 1), (p1.numSaltosP1, p2.numSaltosP2));
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
     }
+
+    // Started on its own (no menu, so no route map) a level is played in the mode its name
+    // gives, as the recorded runs and the window's --scene play it.
+    [Theory]
+    [InlineData("N3 1P", false, true)]
+    [InlineData("N1 2P", true, false)]
+    public void A_level_started_on_its_own_takes_the_mode_of_its_name(string scene, bool twoPlayers, bool sharedButton)
+    {
+        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
+        var s = world.Boot(scene)!;
+        Assert.Null(RutaNivelesCont.Instance);
+        var root = new Entity(s, "Paneles");
+        var one = new Entity(s, "Uno", root);
+        var two = new Entity(s, "Dos", root);
+        root.AddComponent(new ControlesCont { controles1PGO = one, controles2PGO = two });
+        Assert.Equal((!twoPlayers, twoPlayers), (one.ActiveSelf, two.ActiveSelf));
+        var shared = world.FindByName("BAbDerP2");
+        Assert.Equal(sharedButton, shared != null);
+        if (shared != null) Assert.Equal(Color.Hex(twoPlayers ? "#e5533d" : "#3aa3e6"), shared.GetComponent<UiImage>()!.color);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level != LogLevel.Info && e.Text.Contains("mode"));
+    }
 }
