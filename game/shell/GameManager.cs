@@ -25,6 +25,18 @@ public partial class GameManager : LevelSceneManager<GameManager>
     /// The running world's game is paused: the level's own keys and buttons do nothing.
     public static bool Paused => Instance?.CurrentGameState == GameState.PAUSED;
 
+    /// A follower of the state changes comes and goes with these; without a game manager
+    /// there is nothing to follow.
+    public static void Follow(Events.EventGameState handler)
+    {
+        if (Instance is { } gm) gm.OnGameStateChanged += handler;
+    }
+
+    public static void Unfollow(Events.EventGameState handler)
+    {
+        if (Instance is { } gm) gm.OnGameStateChanged -= handler;
+    }
+
     protected override bool InMenuState => _currentGameState == GameState.PREGAME;
 
     public void UpdateState(GameState state)

@@ -13,16 +13,14 @@ public class MainMenu : Component
 
     protected override void OnFirstFrame()
     {
-        var gm = GameManager.Instance;
-        if (gm != null) gm.OnGameStateChanged += HandleGameStateChanged;
+        GameManager.Follow(HandleGameStateChanged);
     }
 
     /// Destroyed with the menu scene by a replacing load: the state changes of the kept-alive
     /// game manager must no longer reach it.
     protected override void OnRemove()
     {
-        var gm = GameManager.Instance;
-        if (gm != null) gm.OnGameStateChanged -= HandleGameStateChanged;
+        GameManager.Unfollow(HandleGameStateChanged);
     }
 
     public void HandleGameStateChanged(GameManager.GameState current, GameManager.GameState previous)

@@ -60,14 +60,7 @@ public class PantGameOverCont : ResultsScreen
         Snapshot(snapShotGameOver);
         yield return new WaitSeconds(.3f);
         RunnerSounds.MainFadeIn(this, GameOverLoop);
-        FillFigures();
-        yield return new WaitSeconds(.5f);
-        Show(animPanelGameOver);
-        yield return new WaitSeconds(1f);
-        ShowSecondBar();
-        yield return new WaitSeconds(.5f);
-        yield return new WaitSeconds(.5f);
-        ShowFirstBar();
+        yield return FiguresAndBars();
         yield return new WaitSeconds(.5f);
         yield return new WaitSeconds(.5f);
         // The survivor cries; a skull with its butterfly comes over the runner who died.
@@ -92,6 +85,14 @@ public class PantGameOverCont : ResultsScreen
         Snapshot(snapShotNivelCompletado);
         Show(animTxtLevelCompleted);
         Show(animFondoAzulGameOver);
+        yield return FiguresAndBars();
+        yield return new WaitSeconds(3f);
+        EndPanels.LevelComplete(this);
+    }
+
+    /// Both screens' figures, their panel, then runner 2's bar and runner 1's.
+    IEnumerator FiguresAndBars()
+    {
         FillFigures();
         yield return new WaitSeconds(.5f);
         Show(animPanelGameOver);
@@ -100,8 +101,6 @@ public class PantGameOverCont : ResultsScreen
         yield return new WaitSeconds(.5f);
         yield return new WaitSeconds(.5f);
         ShowFirstBar();
-        yield return new WaitSeconds(3f);
-        EndPanels.LevelComplete(this);
     }
 
     void AllowAdvertisement()

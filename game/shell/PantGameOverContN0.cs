@@ -43,14 +43,7 @@ public class PantGameOverContN0 : ResultsScreen
         yield return new WaitSeconds(.3f);
         RunnerSounds.Level0FadeIn(this, GameOverLoop);
         SetDeathsP1(Settings.GetInt(DeathsKey, 0));
-        FillFigures();
-        yield return new WaitSeconds(.1f);
-        Show(animPanelGameOver);
-        yield return new WaitSeconds(1f);
-        Show(txtMirta);
-        Show(fondosMirta);
-        yield return new WaitSeconds(.1f);
-        ShowBar();
+        yield return FiguresAndBar();
         yield return new WaitSeconds(.5f);
         if (Died) Show(animCalaveraMariposaP1);
     }
@@ -70,6 +63,12 @@ public class PantGameOverContN0 : ResultsScreen
         // For this one frame the label shows the count the runner last read; the refresh
         // puts the stored count back from the next frame on.
         SetDeathsP1(cronometroN0GO?.numMuertesP1 ?? 0);
+        yield return FiguresAndBar();
+    }
+
+    /// Both screens' figures, their panel, the runner's name and its bar.
+    IEnumerator FiguresAndBar()
+    {
         FillFigures();
         yield return new WaitSeconds(.1f);
         Show(animPanelGameOver);

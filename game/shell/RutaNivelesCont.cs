@@ -140,9 +140,20 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
         Settings.SetInt(RouteTracks.KeyNivelActual, nivelActual);
     }
 
-    /// Bound to the level-complete panel: the highest level completed rises by one.
+    /// The scenes the route's levels play in (the carousel's two-player level 2 among them).
+    static readonly HashSet<string> RouteScenes =
+        ["N0 1P", "N0 2P", "N1 1P", "N1 2P", "N2 1P", "N2 2P", "N3 1P", "N4 1P", "N5 1P", "N6 1P"];
+
+    /// Bound to the level-complete panel: the highest level completed rises by one. A level
+    /// that is on no route (the older lanes, started from the Extras panel) completes none
+    /// of the route's levels.
     public void NivelActualSuperado()
     {
+        if (GameManager.Instance is { CurrentLevelName: { Length: > 0 } playing } && !RouteScenes.Contains(playing))
+        {
+            Log.Info($"[RutaNiveles] {playing} is on no route; the route's progress stays");
+            return;
+        }
         if (nivelActual <= numNivelSuperado) return;
         Settings.SetInt(RouteTracks.KeyNumNivelSuperado, numNivelSuperado + 1);
         numNivelSuperado++;

@@ -17,8 +17,7 @@ public class UIManager : Singleton<UIManager>
 
     protected override void OnFirstFrame()
     {
-        var gm = GameManager.Instance;
-        if (gm != null) gm.OnGameStateChanged += HandleGameStateChanged;
+        GameManager.Follow(HandleGameStateChanged);
         if (_mainMenu != null) _mainMenu.OnMainMenuFadecomplete += HandleMainMenuFadeComplete;
     }
 
@@ -27,8 +26,7 @@ public class UIManager : Singleton<UIManager>
     protected override void OnRemove()
     {
         base.OnRemove();
-        var gm = GameManager.Instance;
-        if (gm != null) gm.OnGameStateChanged -= HandleGameStateChanged;
+        GameManager.Unfollow(HandleGameStateChanged);
         if (_mainMenu != null) _mainMenu.OnMainMenuFadecomplete -= HandleMainMenuFadeComplete;
     }
 

@@ -12,14 +12,12 @@ public class AudioPausado : Component
 
     protected override void OnFirstFrame()
     {
-        var gm = GameManager.Instance;
-        if (gm != null) gm.OnGameStateChanged += HandleGameStateChanged;
+        GameManager.Follow(HandleGameStateChanged);
     }
 
     protected override void OnRemove()
     {
-        var gm = GameManager.Instance;
-        if (gm != null) gm.OnGameStateChanged -= HandleGameStateChanged;
+        GameManager.Unfollow(HandleGameStateChanged);
     }
 
     // The gate is set in every paused frame.

@@ -16,21 +16,14 @@ public class ContinueToNextLevelTests
     [InlineData(5, true)]
     public void Continue_after_a_level_opens_the_next_level_on_the_route_map(int level, bool twoPlayers)
     {
-        var settings = SettingsStore.InMemory();
-        settings.SetInt("NivelActual", level);
-        settings.SetInt("NumNivelSuperado", level - 1);
+        var settings = RealMenu.Progress(level, passed: level - 1);
         settings.SetInt("Idioma", 1);
-        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(MovP1N2).Assembly);
-        Assert.NotNull(world.Boot());
-        world.Run(30);
+        var world = RealMenu.Boot(settings);
         // A returning player (a language chosen), past the title cover.
         world.FindByName("Portada")?.SetActive(false);
-        world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
-        world.Run(60);
-        var route = RutaNivelesCont.Instance!;
-        if (twoPlayers) route.DosJugadores(); else route.UnJugador();
-        route.Jugar();
+        var route = RealMenu.ToRouteMap(world);
         string scene = $"N{level} 1P";
+        RealMenu.Play(world, twoPlayers, scene, frames: 0);
         Until(world, () => world.Scenes.GetLoaded(scene) != null && GameManager.Instance!.PendingLoads == 0, $"{scene} loads");
 
         var p1 = world.FindByName("Player1N2")!.GetComponent<MovP1N2>()!;

@@ -11,16 +11,7 @@ public class ExtrasTests
 {
     const float Dt = 1f / 60f;
 
-    static World Boot()
-    {
-        var store = SettingsStore.InMemory();
-        store.SetInt("Idioma", 1);
-        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
-        w.Boot();
-        w.FindByName("Portada")?.SetActive(false);
-        w.Step(Dt);
-        return w;
-    }
+    static World Boot() => RealMenu.Returning();
 
     static void Seconds(World w, float s) { for (int i = 0; i < (int)MathF.Round(s * 60); i++) w.Step(Dt); }
 

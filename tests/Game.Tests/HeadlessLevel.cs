@@ -11,9 +11,10 @@ public abstract class HeadlessLevel
     /// Frame time of every step (60 frames a second unless a test says otherwise).
     public float Dt = 1f / 60f;
 
-    protected HeadlessLevel(string scene, SettingsStore? settings)
+    /// `contentDir` loads the scene from a copy of the content folder (a test variant of it).
+    protected HeadlessLevel(string scene, SettingsStore? settings, string? contentDir = null)
     {
-        World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
+        World = ContentBoot.CreateWorld(contentDir ?? ContentBoot.DefaultContentDir, settings ?? SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
         Assert.True(World.Boot(scene) != null, string.Join("\n", World.Log.Entries));
     }
 

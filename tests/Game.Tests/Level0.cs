@@ -15,7 +15,8 @@ public sealed class Level0 : HeadlessLevel
 
     /// The level's story (intro, tutorial) is switched off before the first frame unless a
     /// test asks for it, so that the runner runs straight to its start line.
-    public Level0(SettingsStore? settings = null, string scene = "N0 1P", bool story = false) : base(scene, settings)
+    public Level0(SettingsStore? settings = null, string scene = "N0 1P", bool story = false, string? contentDir = null)
+        : base(scene, settings, contentDir)
     {
         if (!story) World.FindByName("HistoriaN0")?.SetActive(false);
         P = Find("Player1").GetComponent<MovP1N0>()!;

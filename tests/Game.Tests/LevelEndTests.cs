@@ -26,14 +26,9 @@ public class LevelEndTests
             Settings = settings;
             settings.SetInt("NumNivelSuperado", 0);
             settings.SetInt("NivelActual", 1);
-            World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(MovP1N2).Assembly);
-            Assert.NotNull(World.Boot());
-            World.Run(30);
-            Find("PlayButton").GetComponent<UiButton>()!.Click();
-            World.Run(60);
-            if (twoPlayers) RutaNivelesCont.Instance!.DosJugadores();
-            else RutaNivelesCont.Instance!.UnJugador();
-            RutaNivelesCont.Instance!.Jugar();
+            World = RealMenu.Boot(settings);
+            RealMenu.ToRouteMap(World);
+            RealMenu.Play(World, twoPlayers, Scene, frames: 0);
             Start();
         }
 

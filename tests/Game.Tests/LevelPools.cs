@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Lanes.Engine;
 using Lanes.Game;
@@ -16,7 +17,12 @@ public static class LevelPools
     /// What can be in play at once in one lane: the objects handed out within this many units.
     public const float InPlayAtOnce = 20f;
 
+    /// One trigger's hand-out of one tag: `Lane` is where the objects landed (1 or 2), which
+    /// for a trigger that answers runner 1 only can be the other lane.
     public sealed record Request(string Trigger, int Lane, float X, string Tag, int Count);
+
+    /// The lane (1 or 2) a position lies in.
+    public static int LaneAt(Vector3 p) => p.Y < 5f ? 1 : 2;
 
     static readonly MethodInfo TriggerBegin = typeof(Component).GetMethod("OnTriggerBegin", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -36,8 +42,8 @@ public static class LevelPools
             int lane = t.Transform.Position.Y < 5f ? 0 : 1;
             var before = tagOf.Keys.Where(e => e.ActiveSelf).ToHashSet();
             TriggerBegin.Invoke(t, new object[] { runners[lane] });
-            foreach (var g in tagOf.Where(p => p.Key.ActiveSelf && !before.Contains(p.Key)).GroupBy(p => p.Value))
-                requests.Add(new Request(t.Entity.Name, lane, MathF.Abs(t.Transform.Position.X), g.Key, g.Count()));
+            foreach (var g in tagOf.Where(p => p.Key.ActiveSelf && !before.Contains(p.Key)).GroupBy(p => (p.Value, LaneAt(p.Key.Transform.Position))))
+                requests.Add(new Request(t.Entity.Name, g.Key.Item2, MathF.Abs(t.Transform.Position.X), g.Key.Value, g.Count()));
             // Handed back, so the next trigger's objects are told apart.
             foreach (var e in tagOf.Keys) if (!before.Contains(e)) e.SetActive(false);
         }

@@ -18,7 +18,8 @@ public sealed class LevelReplay
     public readonly List<string> Trace = new();
     public bool Completed { get; private set; }
     public bool Died { get; private set; }
-    /// How many times the pool handed out each tag's objects during the run.
+    /// How many times the pool handed out each tag's objects into each lane during the run
+    /// ("PiedrasAb, lane 2").
     public readonly Dictionary<string, int> HandedOut = new();
     /// The kinds placed by hand in the level ("plant, lane 1"), and those of them that came
     /// into play: active, with their lane's runner close enough to see it.
@@ -29,7 +30,8 @@ public sealed class LevelReplay
     public long Frames => World.Time.FrameCount;
 
     /// What the scene places by hand, by kind: the enemies and hazards by their behaviour or
-    /// by the tag the runner's health judges them by, the pickups by their tag.
+    /// by the tag the runner's health judges them by, the pickups by their tag, the scenery
+    /// by its behaviour.
     static readonly (string kind, Func<Entity, bool> is_, float within)[] Kinds =
     {
         ("carnivorous plant", e => e.GetComponent<CarnivorousPlant>() != null, SeenWithin),
@@ -43,6 +45,12 @@ public sealed class LevelReplay
         ("mushroom", e => e.CompareTag("SetaAbajo") || e.CompareTag("SetaArriba"), SeenWithin),
         ("invincibility", e => e.CompareTag("Invencible"), SeenWithin),
         ("orb", e => e.CompareTag("Orbe"), SeenWithin),
+        ("blue flowers", e => e.GetComponent<FloresAzulesCont>() != null, SeenWithin),
+        ("orange flowers", e => e.GetComponent<FloresNaraCont>() != null, SeenWithin),
+        ("resting butterfly", e => e.GetComponent<activarMariposa>() != null, SeenWithin),
+        ("lizard", e => e.GetComponent<LagartijaCont>() != null, SeenWithin),
+        ("stalactite", e => e.GetComponent<EstalactitaGoteaCont>() != null, SeenWithin),
+        ("puddle", e => e.GetComponent<CharcoCont>() != null, SeenWithin),
     };
 
     /// How close (in x) a runner comes to an object for it to count as met: well inside the
@@ -118,7 +126,11 @@ public sealed class LevelReplay
         foreach (var (e, tag) in pooled)
         {
             bool on = e.ActiveSelf;
-            if (on && wasActive.Add(e)) HandedOut[tag] = HandedOut.GetValueOrDefault(tag) + 1;
+            if (on && wasActive.Add(e))
+            {
+                string key = $"{tag}, lane {LevelPools.LaneAt(e.Transform.Position)}";
+                HandedOut[key] = HandedOut.GetValueOrDefault(key) + 1;
+            }
             else if (!on) wasActive.Remove(e);
         }
     }
@@ -133,9 +145,10 @@ public sealed class LevelReplay
         Assert.False(run.Died, $"a runner died at frame {run.Frames}\n{story}");
         Assert.True(run.Completed, $"the level-complete screen never showed\n{story}");
         Assert.Empty(run.Errors);
-        // Every kind the level's triggers ask the pool for came into play on the way.
-        var asked = LevelPools.Probe(scene).requests.Select(r => r.Tag).Distinct();
-        Assert.All(asked, tag => Assert.True(run.HandedOut.ContainsKey(tag), $"{scene}: no \"{tag}\" came into play"));
+        // Every kind the level's triggers ask the pool for came into play on the way, in each
+        // lane they place it in.
+        var asked = LevelPools.Probe(scene).requests.Select(r => $"{r.Tag}, lane {r.Lane}").Distinct();
+        Assert.All(asked, key => Assert.True(run.HandedOut.ContainsKey(key), $"{scene}: no \"{key}\" came into play"));
         // And every kind it places by hand met its lane's runner.
         Assert.All(run.Placed, kind => Assert.True(run.Met.Contains(kind), $"{scene}: no {kind} came into play"));
         Assert.All(run.Worms, w => Assert.True(w.cargarSalto, $"{scene}: the worm {w.Entity.Name} was never roused"));
@@ -144,6 +157,8 @@ public sealed class LevelReplay
 }
 
 // One class a level, so the replays run side by side.
+public class ReplayN1_1P { [Fact] public void The_recorded_run_completes_level_1() => LevelReplay.Completes("N1 1P"); }
+public class ReplayN1_2P { [Fact] public void The_recorded_run_completes_level_1_for_two_players() => LevelReplay.Completes("N1 2P"); }
 public class ReplayN2_1P { [Fact] public void The_recorded_run_completes_level_2() => LevelReplay.Completes("N2 1P"); }
 public class ReplayN2_2P { [Fact] public void The_recorded_run_completes_level_2_for_two_players() => LevelReplay.Completes("N2 2P"); }
 public class ReplayN3_1P { [Fact] public void The_recorded_run_completes_level_3() => LevelReplay.Completes("N3 1P"); }

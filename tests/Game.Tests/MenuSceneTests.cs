@@ -9,16 +9,7 @@ namespace Lanes.Game.Tests;
 public class MenuSceneTests
 {
     /// A returning player's start (a language chosen) with the title cover passed over.
-    static World Boot()
-    {
-        var store = SettingsStore.InMemory();
-        store.SetInt("Idioma", 1);
-        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
-        w.Boot();
-        w.FindByName("Portada")?.SetActive(false);
-        w.Step(1f / 60f);
-        return w;
-    }
+    static World Boot() => RealMenu.Returning();
 
     static bool Playing(World w, string name) =>
         w.FindComponent<AudioManager>()!.sounds.First(x => x.name == name).source!.isPlaying;
@@ -131,18 +122,10 @@ public class EndPanelTests
 {
     static (World w, Entity panel) LevelEndingOn(string panel)
     {
-        var settings = SettingsStore.InMemory();
-        settings.SetInt("NivelActual", 1);
-        settings.SetInt("NumNivelSuperado", 0);
-        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(GameManager).Assembly);
-        w.Boot();
-        w.Run(30);
+        var w = RealMenu.Boot(RealMenu.Progress(level: 1, passed: 0));
         // Level 1 for two players, from the route map.
-        w.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
-        w.Run(60);
-        RutaNivelesCont.Instance!.DosJugadores();
-        RutaNivelesCont.Instance.Jugar();
-        for (int i = 0; i < 120 && w.Scenes.GetLoaded("N1 2P") == null; i++) w.Step(1f / 60f);
+        RealMenu.ToRouteMap(w);
+        RealMenu.Play(w, twoPlayers: true, "N1 2P");
         for (int i = 0; i < 60 && GameManager.Instance!.PendingLoads > 0; i++) w.Step(1f / 60f);
         var p = (Entity)typeof(UIManager).GetField(panel)!.GetValue(UIManager.Instance)!;
         p.SetActive(true);
@@ -199,14 +182,8 @@ public class MenuFadeOutTests
     [Fact]
     public void Starting_a_level_from_the_route_map_fades_the_route_map_out_then_hides_it()
     {
-        var settings = SettingsStore.InMemory();
-        settings.SetInt("NivelActual", 1);
-        settings.SetInt("NumNivelSuperado", 0);
-        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(GameManager).Assembly);
-        w.Boot();
-        w.Run(30);
-        w.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
-        w.Run(60);
+        var w = RealMenu.Boot(RealMenu.Progress(level: 1, passed: 0));
+        RealMenu.ToRouteMap(w);
         var routeMap = ShowPanels.Instance!.historiaPanel!;
         Assert.True(routeMap.ActiveInHierarchy);
         RutaNivelesCont.Instance!.DosJugadores();

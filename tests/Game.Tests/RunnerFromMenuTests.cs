@@ -13,20 +13,11 @@ public class RunnerFromMenuTests
     [InlineData(true, "N1 2P", "Controles2P", "Controles1P")]
     public void Level_1_from_the_route_map_starts_and_releases_its_runners(bool twoPlayers, string scene, string panel, string otherPanel)
     {
-        var settings = SettingsStore.InMemory();
-        settings.SetInt("NumNivelSuperado", 0);
-        settings.SetInt("NivelActual", 1);
-        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(MovP1N2).Assembly);
-        Assert.NotNull(world.Boot());
-        world.Run(30);
-        world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
-        world.Run(60);
+        var settings = RealMenu.Progress(level: 1, passed: 0);
+        var world = RealMenu.Boot(settings);
         // Level 1 in the mode chosen on the route map.
-        var route = RutaNivelesCont.Instance!;
-        Assert.Equal(1, route.nivelActual);
-        if (twoPlayers) route.DosJugadores(); else route.UnJugador();
-        route.Jugar();
-        for (int i = 0; i < 120 && world.Scenes.GetLoaded(scene) == null; i++) world.Step(1f / 60f);
+        Assert.Equal(1, RealMenu.ToRouteMap(world).nivelActual);
+        RealMenu.Play(world, twoPlayers, scene);
         Assert.NotNull(world.Scenes.GetLoaded(scene));
         // The controls panel of the mode chosen.
         var mandos = world.FindByName("Mandos")!;
@@ -68,16 +59,9 @@ public class Level0FromMenuTests
     public void Level_0_from_the_route_map_is_played_to_its_finish_or_to_a_death(bool twoPlayers, string scene, bool dies)
     {
         var settings = SettingsStore.InMemory();
-        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(MovP1N0).Assembly);
-        Assert.NotNull(world.Boot());
-        world.Run(30);
-        world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
-        world.Run(60);
-        var route = RutaNivelesCont.Instance!;
-        Assert.Equal(0, route.nivelActual);
-        if (twoPlayers) route.DosJugadores(); else route.UnJugador();
-        route.Jugar();
-        for (int i = 0; i < 120 && world.Scenes.GetLoaded(scene) == null; i++) world.Step(1f / 60f);
+        var world = RealMenu.Boot(settings);
+        Assert.Equal(0, RealMenu.ToRouteMap(world).nivelActual);
+        RealMenu.Play(world, twoPlayers, scene);
         Assert.NotNull(world.Scenes.GetLoaded(scene));
         var p = world.FindByName("Player1")!.GetComponent<MovP1N0>()!;
         var h = world.FindByName("RobotinP1N")!.GetComponent<PlayerSaludN0>()!;

@@ -21,12 +21,7 @@ public class TutorialCont1PN0 : TutorialN0
     static readonly SecuenciaGuiada pattern = new(PressSampling.HeldLastFrame, Key.Space);
     protected override SecuenciaGuiada Pattern => pattern;
     protected override BMuchoTextoN0? Skip => bMuchoTexto1PN0GO;
-    protected override DialogoTecleado? Box => dialogoTutorial1PN0GO;
-    protected override bool Phrase1Typed => dialogoTutorial1PN0GO?.fraseCompleta ?? false;
-    protected override bool LastPhraseTyped => dialogoTutorial1PN0GO?.fraseCompleta4 ?? false;
-    protected override void ClearPhrase1() => dialogoTutorial1PN0GO?.LimpiarFrase1();
-    protected override void ShowPhrase2() => dialogoTutorial1PN0GO?.MostrarFrase2();
-    protected override void ClearBox() => dialogoTutorial1PN0GO?.LimpiarFrases();
+    protected override DialogoTutorial? Box => dialogoTutorial1PN0GO;
 
     protected override void DemoRows(bool press)
     {

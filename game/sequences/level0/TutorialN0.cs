@@ -39,13 +39,9 @@ public abstract class TutorialN0 : Component
     public bool Closed { get; private set; }
 
     protected abstract BMuchoTextoN0? Skip { get; }
-    protected abstract DialogoTecleado? Box { get; }
+    /// The robot's box (the one-player touch tutorial's has a fifth phrase).
+    protected abstract DialogoTutorial? Box { get; }
     protected abstract SecuenciaGuiada Pattern { get; }
-    protected abstract bool Phrase1Typed { get; }
-    protected abstract bool LastPhraseTyped { get; }
-    protected abstract void ClearPhrase1();
-    protected abstract void ShowPhrase2();
-    protected abstract void ClearBox();
     /// The rows between phrase 2 and the last phrase, in table order.
     protected abstract void DemoRows(bool press);
     /// The keyboard tutorial gives the runner's buttons back itself.
@@ -87,7 +83,8 @@ public abstract class TutorialN0 : Component
     {
         pulsaEspacio = Pattern.FrameStart(Input, pulsaEspacio);
         bool press = Press;
-        if (Phrase1Typed && !dialogoCheck2)
+        var box = Box;
+        if ((box?.fraseCompleta ?? false) && !dialogoCheck2)
         {
             pasarDialogoTutoGO?.SetActive(true);
             if (press)
@@ -96,12 +93,12 @@ public abstract class TutorialN0 : Component
                 Play(SecondVoice);
                 pasarDialogoTutoGO?.SetActive(false);
                 dialogoCheck2 = true;
-                ClearPhrase1();
-                ShowPhrase2();
+                box?.LimpiarFrase1();
+                box?.MostrarFrase2();
             }
         }
         DemoRows(press);
-        if (LastPhraseTyped && !finTuto)
+        if ((box?.fraseCompleta4 ?? false) && !finTuto)
         {
             pasarDialogoTutoGO?.SetActive(true);
             if (press)
@@ -109,7 +106,7 @@ public abstract class TutorialN0 : Component
                 Play(PressSound);
                 finTuto = true;
                 pasarDialogoTutoGO?.SetActive(false);
-                ClearBox();
+                box?.LimpiarFrases();
                 StoryN0.Set(robTutoGO, RobotGoes, true);
                 StoryN0.Set(recuadroRobTutoGO, FrameGoes, true);
                 StartRoutine(DesactivarGO());

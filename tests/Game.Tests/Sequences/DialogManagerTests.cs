@@ -84,11 +84,8 @@ public sealed class DialogManagerTests
     {
         var settings = SettingsStore.InMemory();
         settings.SetString(Localization.StoredLanguageKey, "pt");
-        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(DialogManager).Assembly);
-        Assert.NotNull(world.Boot());
-        world.Run(30);
-        world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
-        world.Run(30);
+        var world = RealMenu.Boot(settings);
+        RealMenu.ToRouteMap(world, frames: 30);
         var help = world.FindByName("RouteHelp")!;
         var panel = help.FindChild("PanelAyuda")!;
         var manager = panel.GetComponent<DialogManager>()!;

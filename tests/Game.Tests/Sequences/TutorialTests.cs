@@ -174,17 +174,9 @@ public sealed class TutorialTests
     [Fact]
     public void From_the_route_map_the_tutorial_speaks_through_the_main_bank()
     {
-        var settings = SettingsStore.InMemory();
-        settings.SetInt("NumNivelSuperado", 0);
-        settings.SetInt("NivelActual", 1);
-        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, settings, typeof(MovP1N2).Assembly);
-        Assert.NotNull(world.Boot());
-        world.Run(30);
-        world.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
-        world.Run(30);
-        RutaNivelesCont.Instance!.DosJugadores();
-        RutaNivelesCont.Instance.Jugar();
-        for (int i = 0; i < 120 && world.Scenes.GetLoaded("N1 2P") == null; i++) world.Step(1f / 60f);
+        var world = RealMenu.Boot(RealMenu.Progress(level: 1, passed: 0));
+        RealMenu.ToRouteMap(world, frames: 30);
+        RealMenu.Play(world, twoPlayers: true, "N1 2P");
         var bank = world.FindComponent<AudioManager>()!;
         bool Playing(string name) => bank.sounds.First(x => x.name == name).source!.isPlaying;
         var robot = world.FindByName("DialogoRobotin")!.GetComponent<DialogoTuto2Rob>()!;
