@@ -6,39 +6,18 @@ namespace Lanes.Game;
 /// Runner 1's controller of the per-button layout with the mode set in the scene
 /// (`unPlayer`, `dosPlayers`). Its start stop shows the left pair whatever the mode; its
 /// end zone hides the left pair in one-player mode, the lower pair in two-player mode.
-public class P1BotonesContN2 : Runner1ButtonController
+public class P1BotonesContN2 : Runner1ButtonLayout
 {
     [FindsObject] static readonly string[] Lookups = { AbIzq, ArIzq, AbDer, ArDer, Dialog, BatteryP1, BatteryP2 };
-    [WritesParameter(On = nameof(animFondoAzul))] const string FadeA = Fade;
-    [WritesParameter(On = nameof(animFondoAzul2))] const string FadeB = Fade;
 
-    public Entity? botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO;
-    public Entity? pilaP1GO;
-    public Entity? pilaP2GO;
-    public Entity? bPausaGO;
-    public AnimationMachine? animFondoAzul;
-    public AnimationMachine? animFondoAzul2;
     public bool unPlayer;
     public bool dosPlayers;
-
-    protected override void LookUp()
-    {
-        FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
-        bDialogoGO = Find(Dialog);
-        pilaP1GO = Find(BatteryP1);
-        pilaP2GO = Find(BatteryP2);
-        FindMover();
-    }
-
-    protected override void HideAtOnce() => Hide(bPausaGO);
 
     protected override IEnumerator FirstHide()
     {
         yield return new WaitSeconds(0.1f);
         Hide(botonAbIzqGO, pilaP1GO, pilaP2GO, botonArrIzqGO, botonAbDerGO, botonArrDerGO, bPausaGO);
     }
-
-    protected override void Approach() => ApproachShowingGauges(botonAbIzqGO, botonAbDerGO, bPausaGO, pilaP1GO, pilaP2GO);
 
     protected override void StartStop()
     {
@@ -47,6 +26,4 @@ public class P1BotonesContN2 : Runner1ButtonController
     }
 
     protected override void End() => EndByMode(unPlayer, dosPlayers, botonAbIzqGO, botonArrIzqGO, botonAbIzqGO, botonAbDerGO);
-
-    protected override void Drop() => DropAndLock();
 }

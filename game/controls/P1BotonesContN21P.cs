@@ -27,8 +27,7 @@ public class P1BotonesContN21P : Runner1ButtonController
         botonDerGO = Find(AbDer);
         bDialogoGO = Find(Dialog);
         bPausaGO = Find(Pause);
-        pilaP1GO = Find(BatteryP1);
-        pilaP2GO = Find(BatteryP2);
+        FindBatteries(out pilaP1GO, out pilaP2GO);
         FindMover();
     }
 

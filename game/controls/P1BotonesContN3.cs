@@ -7,36 +7,22 @@ namespace Lanes.Game;
 /// from the route map at each use and chooses the control set of that mode 0.4 s after
 /// the start. One-player mode uses the first button set for runner 1, two-player mode the
 /// second set's lower pair.
-public class P1BotonesContN3 : Runner1ButtonController
+public class P1BotonesContN3 : Runner1ButtonLayout
 {
     [FindsObject] static readonly string[] Lookups =
         { Controls1P, Controls2P, AbIzq, ArIzq, AbDer, ArDer, AbIzqP2, ArIzqP2, AbDerP2, ArDerP2, Dialog, BatteryP1, BatteryP2 };
-    [WritesParameter(On = nameof(animFondoAzul))] const string FadeA = Fade;
-    [WritesParameter(On = nameof(animFondoAzul2))] const string FadeB = Fade;
 
     public Entity? controles1PGO;
     public Entity? controles2PGO;
-    public Entity? botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO;
     public Entity? botonAbIzqGOP2, botonArrIzqGOP2, botonAbDerGOP2, botonArrDerGOP2;
-    public Entity? pilaP1GO;
-    public Entity? pilaP2GO;
-    public Entity? bPausaGO;
-    public AnimationMachine? animFondoAzul;
-    public AnimationMachine? animFondoAzul2;
 
     protected override void LookUp()
     {
         controles1PGO = Find(Controls1P);
         controles2PGO = Find(Controls2P);
-        FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
         FindSecondSet(out botonAbIzqGOP2, out botonArrIzqGOP2, out botonAbDerGOP2, out botonArrDerGOP2);
-        bDialogoGO = Find(Dialog);
-        pilaP1GO = Find(BatteryP1);
-        pilaP2GO = Find(BatteryP2);
-        FindMover();
+        base.LookUp();
     }
-
-    protected override void HideAtOnce() => Hide(bPausaGO);
 
     protected override IEnumerator FirstHide()
     {
@@ -50,8 +36,6 @@ public class P1BotonesContN3 : Runner1ButtonController
         if (one) { Show(controles1PGO); Hide(controles2PGO); }
         if (two) { Hide(controles1PGO); Show(controles2PGO); }
     }
-
-    protected override void Approach() => ApproachShowingGauges(botonAbIzqGO, botonAbDerGO, bPausaGO, pilaP1GO, pilaP2GO);
 
     protected override void StartStop()
     {
@@ -70,6 +54,4 @@ public class P1BotonesContN3 : Runner1ButtonController
         var (one, two) = RouteMode.Read(this);
         EndByMode(one, two, botonAbIzqGO, botonArrIzqGO, botonAbIzqGOP2, botonAbDerGOP2);
     }
-
-    protected override void Drop() => DropAndLock();
 }

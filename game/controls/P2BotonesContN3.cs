@@ -5,23 +5,16 @@ namespace Lanes.Game;
 
 /// Runner 2's controller for the levels that load whatever the mode: one-player mode shows
 /// the second set's right pair for runner 2, two-player mode its upper pair.
-public class P2BotonesContN3 : Runner2ButtonController
+public class P2BotonesContN3 : Runner2ButtonLayout
 {
     [FindsObject] static readonly string[] Lookups = { AbIzq, ArIzq, AbDer, ArDer, AbIzqP2, ArIzqP2, AbDerP2, ArDerP2, Dialog };
-    [WritesParameter(On = nameof(animFondoAzul))] const string FadeA = Fade;
-    [WritesParameter(On = nameof(animFondoAzul2))] const string FadeB = Fade;
 
-    public Entity? botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO;
     public Entity? botonAbIzqGOP2, botonArrIzqGOP2, botonAbDerGOP2, botonArrDerGOP2;
-    public AnimationMachine? animFondoAzul;
-    public AnimationMachine? animFondoAzul2;
 
     protected override void LookUp()
     {
-        FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
         FindSecondSet(out botonAbIzqGOP2, out botonArrIzqGOP2, out botonAbDerGOP2, out botonArrDerGOP2);
-        bDialogoGO = Find(Dialog);
-        FindMover();
+        base.LookUp();
     }
 
     protected override IEnumerator FirstHide()
@@ -30,8 +23,6 @@ public class P2BotonesContN3 : Runner2ButtonController
         Hide(botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO);
         Hide(botonAbIzqGOP2, botonArrIzqGOP2, botonAbDerGOP2, botonArrDerGOP2);
     }
-
-    protected override void Approach() => ApproachLocked(botonArrIzqGO, botonArrDerGO);
 
     protected override void StartStop()
     {
@@ -49,6 +40,4 @@ public class P2BotonesContN3 : Runner2ButtonController
         var (one, two) = RouteMode.Read(this);
         EndByMode(one, two, botonAbDerGOP2, botonArrDerGOP2, botonArrIzqGOP2, botonArrDerGOP2);
     }
-
-    protected override void Drop() => DropAndLock();
 }

@@ -206,6 +206,13 @@ public abstract class Runner1ButtonController : RunnerButtonController
     protected void FindMover() => movP1N2GO = GetComponent<MovP1N2>();
     protected override void MarkEnd() => ClearStartFlag();
 
+    /// The two batteries by their names, runner 1's and runner 2's.
+    protected void FindBatteries(out Entity? p1, out Entity? p2)
+    {
+        p1 = Find(BatteryP1);
+        p2 = Find(BatteryP2);
+    }
+
     /// Runner 1's approach in the per-button layouts: the start flag; its lower buttons go
     /// until the stop; the pause button and the batteries (where the variant has them) show.
     protected void ApproachShowingGauges(Entity? left, Entity? right, Entity? pause, Entity? batteryP1, Entity? batteryP2)
@@ -238,4 +245,55 @@ public abstract class Runner2ButtonController : RunnerButtonController
         Hide(left, right);
         LockRunner();
     }
+}
+
+/// Runner 1's per-button layouts with batteries and blue backgrounds (`P1BotonesContN2`,
+/// `P1BotonesContN3`): the first button set, the batteries, the pause button hidden at
+/// once; the approach shows the gauges and the forced drop locks.
+public abstract class Runner1ButtonLayout : Runner1ButtonController
+{
+    [WritesParameter(On = nameof(animFondoAzul))] const string FadeA = Fade;
+    [WritesParameter(On = nameof(animFondoAzul2))] const string FadeB = Fade;
+
+    public Entity? botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO;
+    public Entity? pilaP1GO;
+    public Entity? pilaP2GO;
+    public Entity? bPausaGO;
+    public AnimationMachine? animFondoAzul;
+    public AnimationMachine? animFondoAzul2;
+
+    protected override void LookUp()
+    {
+        FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
+        bDialogoGO = Find(Dialog);
+        FindBatteries(out pilaP1GO, out pilaP2GO);
+        FindMover();
+    }
+
+    protected override void HideAtOnce() => Hide(bPausaGO);
+    protected override void Approach() => ApproachShowingGauges(botonAbIzqGO, botonAbDerGO, bPausaGO, pilaP1GO, pilaP2GO);
+    protected override void Drop() => DropAndLock();
+}
+
+/// Runner 2's per-button layouts with blue backgrounds (`P2BotonesContN2`,
+/// `P2BotonesContN3`): the first button set; the approach locks the runner with its upper
+/// pair away, and the forced drop locks.
+public abstract class Runner2ButtonLayout : Runner2ButtonController
+{
+    [WritesParameter(On = nameof(animFondoAzul))] const string FadeA = Fade;
+    [WritesParameter(On = nameof(animFondoAzul2))] const string FadeB = Fade;
+
+    public Entity? botonAbIzqGO, botonArrIzqGO, botonAbDerGO, botonArrDerGO;
+    public AnimationMachine? animFondoAzul;
+    public AnimationMachine? animFondoAzul2;
+
+    protected override void LookUp()
+    {
+        FindFirstSet(out botonAbIzqGO, out botonArrIzqGO, out botonAbDerGO, out botonArrDerGO);
+        bDialogoGO = Find(Dialog);
+        FindMover();
+    }
+
+    protected override void Approach() => ApproachLocked(botonArrIzqGO, botonArrDerGO);
+    protected override void Drop() => DropAndLock();
 }

@@ -201,15 +201,7 @@ public class MovP1N0 : RunnerMoverN2
 
     /// Inside a green cube the runner is held at half the slow speed; no zone exit and no
     /// timer lifts this lock (a release or `AceptarMov` does).
-    public override void DentroCuboVerde()
-    {
-        PlaySound(Sounds.EnterCube);
-        bloqueoBotones = true;
-        cancelarSalto = true;
-        cancelarCorrer = true;
-        botonCorrer = false;
-        velocidad = velocidadLenta * .5f;
-    }
+    public override void DentroCuboVerde() => HoldInGreenCube();
 
     /// The green cube's remains lie where the runner broke out, on its floor or its
     /// ceiling, for 3 s.

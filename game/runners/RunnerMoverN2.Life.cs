@@ -155,13 +155,19 @@ public abstract partial class RunnerMoverN2
     public virtual void DentroCuboVerde()
     {
         if (Health != null && Health.enemigoCercano) return;
+        HoldInGreenCube();
+        if (!tropiezo && !tocoCuboVerdeAbajo && !tocoCuboRojoAbajo) InvokeLater(nameof(AceptarMov), 2.5f);
+    }
+
+    /// The cube's hold: its sound, the controls locked, half the slow speed.
+    protected void HoldInGreenCube()
+    {
         PlaySound(Sounds.EnterCube);
         bloqueoBotones = true;
         cancelarSalto = true;
         cancelarCorrer = true;
         botonCorrer = false;
         velocidad = velocidadLenta * .5f;
-        if (!tropiezo && !tocoCuboVerdeAbajo && !tocoCuboRojoAbajo) InvokeLater(nameof(AceptarMov), 2.5f);
     }
 
     public virtual void RestosCuboVerde()

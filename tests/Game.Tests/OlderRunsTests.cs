@@ -10,10 +10,11 @@ public class OlderRunsTests
 {
     const float Dt = 1f / 60f;
 
-    static World Boot()
+    static World Boot(int completed = -1)
     {
         var store = SettingsStore.InMemory();
         store.SetInt("Idioma", 1);
+        if (completed >= 0) store.SetInt("NumNivelSuperado", completed);
         var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, store, typeof(GameManager).Assembly);
         w.Boot();
         w.FindByName("Portada")?.SetActive(false);
@@ -35,9 +36,9 @@ public class OlderRunsTests
 
     const string Page = "MenuCanvas/MainMenu/ExtrasPanel/Paginas/Antiguos";
 
-    static World OpenOlderRuns()
+    static World OpenOlderRuns(int completed = -1)
     {
-        var w = Boot();
+        var w = Boot(completed);
         Click(w, "MenuCanvas/MainMenu/MenuPanel/ExtrasButton");
         w.Step(Dt);
         var swiper = w.FindComponent<PageSwiper>()!;
@@ -98,6 +99,59 @@ public class OlderRunsTests
         Assert.Null(w.Scenes.GetLoaded("Prototipos"));
         // Back where the player left: the Extras panel on its page of older runs.
         Assert.NotNull(Find(w, Page + "/Prototipos"));
+        Assert.True(Find(w, Page)!.ActiveInHierarchy);
+    }
+
+    const string MapV2 = "MenuCanvas/MainMenu/RouteMapV2Panel";
+
+    /// Where each icon of both tracks stands: selected, or one of the resting places.
+    static string Places(World w)
+    {
+        var map = Find(w, MapV2)!.GetComponent<RutaNivelesContV2>()!;
+        string Of(AnimationMachine? m) => m!.CurrentState switch { "Llega" or "Actual" => "S", "Atras" or "DejaAtras" or "Vuelve" or "VuelveVisto" => "c", "Lejos" => "d", _ => "a" };
+        var a = string.Concat(map.animNivel.Select(Of));
+        Assert.Equal(a, string.Concat(map.animNivelP2.Select(Of)));
+        return a;
+    }
+
+    [Fact]
+    public void TheFirstRouteMapStepsItsBoolIconsBackAndForthAndPlaysLevelOneAsN2()
+    {
+        var w = OpenOlderRuns(completed: 3);
+        Click(w, Page + "/RutaAntigua/Boton");
+        Frames(w, 30);
+        var map = Find(w, MapV2)!.GetComponent<RutaNivelesContV2>()!;
+        Assert.True(map.Entity.ActiveInHierarchy);
+        Assert.Equal("Saaa", Places(w));
+        // Steps that leave each icon's step bools on behind them: every icon must still stand
+        // where the selection puts it (the selected one, those just and further passed, those ahead).
+        var steps = new (string button, string places)[]
+        {
+            ("Siguiente", "cSaa"), ("Anterior", "Saaa"), ("Siguiente", "cSaa"), ("Siguiente", "dcSa"),
+            ("Siguiente", "ddcS"), ("Siguiente", "ddcS"), ("Anterior", "dcSa"), ("Siguiente", "ddcS"), ("Anterior", "dcSa"),
+            ("Anterior", "cSaa"), ("Siguiente", "dcSa"), ("Anterior", "cSaa"),
+        };
+        foreach (var (button, places) in steps)
+        {
+            Click(w, MapV2 + "/Mando/" + button);
+            Frames(w, 45);
+            Assert.Equal(places, Places(w));
+        }
+        Assert.Equal(1, w.Settings.GetInt("NivelActual", -1));
+        // Level 1 of this map is the route map's level 2, two players.
+        Click(w, MapV2 + "/Mando/DosJugadores");
+        Click(w, MapV2 + "/Mando/Jugar");
+        var gm = GameManager.Instance!;
+        Assert.Equal("N2 2P", gm.CurrentLevelName);
+        Assert.True(RutaNivelesCont.Instance == null || RutaNivelesCont.Instance.nivelActual == 2);
+        for (int i = 0; i < 60 && gm.CurrentGameState != GameManager.GameState.RUNNING; i++) w.Step(Dt);
+        Assert.NotNull(w.Scenes.GetLoaded("N2 2P"));
+        // Volver closes the map onto the page of older runs.
+        gm.QuitGame();
+        Frames(w, 60);
+        Click(w, MapV2 + "/Volver");
+        w.Step(Dt);
+        Assert.False(Find(w, MapV2)!.ActiveSelf);
         Assert.True(Find(w, Page)!.ActiveInHierarchy);
     }
 }

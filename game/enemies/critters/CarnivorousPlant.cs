@@ -265,11 +265,7 @@ public class SpinnerController : CarnivorousPlant
     protected override RunnerHealthN2? Health => p2SaludN2GO;
     protected override float LaneMiddle => 10.5f;
 
-    protected override void FindPartners()
-    {
-        movP2N2GO = FindByName(Runner)?.GetComponent<MovP2N2>();
-        p2SaludN2GO = FindByName(Robot)?.GetComponent<P2SaludN2>();
-    }
+    protected override void FindPartners() => EnemyPattern.FindPartners(this, Runner, Robot, out movP2N2GO, out p2SaludN2GO);
 }
 
 /// The plant in runner 1's lane.
@@ -287,9 +283,5 @@ public class SpinnerControllerP1 : CarnivorousPlant
     protected override RunnerHealthN2? Health => playerSaludN2GO;
     protected override float LaneMiddle => .5f;
 
-    protected override void FindPartners()
-    {
-        movP1N2GO = FindByName(Runner)?.GetComponent<MovP1N2>();
-        playerSaludN2GO = FindByName(Robot)?.GetComponent<PlayerSaludN2>();
-    }
+    protected override void FindPartners() => EnemyPattern.FindPartners(this, Runner, Robot, out movP1N2GO, out playerSaludN2GO);
 }

@@ -27,6 +27,14 @@ public static class EnemyPattern
     public const string Robot1N2 = "RobotinP1NN2", Robot2N2 = "RobotinP2NN2";
     public const string Robot1 = "RobotinP1N", Robot2 = "RobotinP2N";
 
+    /// A lane's partners, found by name: the mover on the runner, the health on its robot.
+    public static void FindPartners<TMover, THealth>(Component c, string runner, string robot, out TMover? mover, out THealth? health)
+        where TMover : class where THealth : class
+    {
+        mover = c.FindByName(runner)?.GetComponent<TMover>();
+        health = c.FindByName(robot)?.GetComponent<THealth>();
+    }
+
     /// A runner's body collider, of either lane (what most sensors answer to).
     public static bool IsRunner(Collider c) => c.Entity.CompareTag("Player1") || c.Entity.CompareTag("Player2");
 

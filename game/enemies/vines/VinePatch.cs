@@ -18,14 +18,6 @@ public abstract class VinePatch : EnemyHealth, IPooledObjectQox
     protected abstract RunnerMoverN2? Mover { get; }
     protected abstract RunnerHealthN2? Health { get; }
     protected abstract void FindPartners();
-
-    /// The partners of a variant: the health on its runner's robot, the mover on its runner.
-    protected void FindPartners<THealth, TMover>(string robot, string runner, out THealth? health, out TMover? mover)
-        where THealth : class where TMover : class
-    {
-        health = FindByName(robot)?.GetComponent<THealth>();
-        mover = FindByName(runner)?.GetComponent<TMover>();
-    }
     /// +1 for runner 1, -1 for runner 2, whose speeds and push are negative.
     protected virtual float Sign => 1f;
 
@@ -86,7 +78,7 @@ public class EnredaderaController : VinePatch
     protected override RunnerMoverN2? Mover => movP1N0GO;
     protected override RunnerHealthN2? Health => playerSaludGO;
 
-    protected override void FindPartners() => FindPartners(Robot, Runner, out playerSaludGO, out movP1N0GO);
+    protected override void FindPartners() => EnemyPattern.FindPartners(this, Runner, Robot, out movP1N0GO, out playerSaludGO);
 }
 
 /// A level-0 vine patch that stays where it is when no camera sees it.
@@ -107,7 +99,7 @@ public class EnredaderaControllerN2 : VinePatch
     protected override RunnerMoverN2? Mover => movP1N2GO;
     protected override RunnerHealthN2? Health => playerSaludN2GO;
 
-    protected override void FindPartners() => FindPartners(Robot, Runner, out playerSaludN2GO, out movP1N2GO);
+    protected override void FindPartners() => EnemyPattern.FindPartners(this, Runner, Robot, out movP1N2GO, out playerSaludN2GO);
 }
 
 /// A vine patch in runner 2's lane: its push mirrored.
@@ -123,7 +115,7 @@ public class EnredaderaControllerP2N2 : VinePatch
     protected override RunnerHealthN2? Health => p2SaludN2;
     protected override float Sign => -1f;
 
-    protected override void FindPartners() => FindPartners(Robot, Runner, out p2SaludN2, out movP2N2GO);
+    protected override void FindPartners() => EnemyPattern.FindPartners(this, Runner, Robot, out movP2N2GO, out p2SaludN2);
 }
 
 /// The patch's idle rustle: quiet, 0.7 under the distance volume.

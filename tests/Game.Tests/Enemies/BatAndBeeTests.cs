@@ -2,7 +2,6 @@ using System.Numerics;
 using Lanes.Engine;
 using Lanes.Game;
 using Xunit;
-using static Lanes.Game.Tests.LevelPool;
 
 namespace Lanes.Game.Tests;
 
@@ -20,10 +19,10 @@ public class BatAndBeeTests
     [Fact]
     public void A_bat_dies_against_a_shielded_runner_spins_half_a_turn_falls_and_comes_back_fresh()
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         Shield(level, level.H2);
         // Runner 2 runs towards -x; this bat flies to meet it under the ceiling... at its robot's height.
-        var bat = Spawn(pool, "BatsDerP2", -6, 10.7f);
+        var bat = LevelPool.Spawn(pool, "BatsDerP2", -6, 10.7f);
         var health = bat.GetComponent<BatSaludN2>()!;
         var body = bat.GetComponent<Body>()!;
         for (int i = 0; i < 120 && !health.batMuerto; i++) level.Frames(1);
@@ -45,9 +44,9 @@ public class BatAndBeeTests
         Assert.Empty(level.Errors);
 
         // Three hand-outs later the ring gives the same bat again: it flies as a fresh one.
-        Spawn(pool, "BatsDerP2", -60, 10.7f);
-        Spawn(pool, "BatsDerP2", -70, 10.7f);
-        Assert.Same(bat, Spawn(pool, "BatsDerP2", -6, 11.3f));
+        LevelPool.Spawn(pool, "BatsDerP2", -60, 10.7f);
+        LevelPool.Spawn(pool, "BatsDerP2", -70, 10.7f);
+        Assert.Same(bat, LevelPool.Spawn(pool, "BatsDerP2", -6, 11.3f));
         level.Frames(2);
         Assert.False(health.batMuerto || health.batNoPuedeAtacar || health.unaVez);
         Assert.Equal(0, health.spinCount);
@@ -66,11 +65,11 @@ public class BatAndBeeTests
     [Fact]
     public void A_bat_that_takes_a_runners_last_point_attacks_it_instead_of_dying()
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         level.HitBy(level.H1, "Pincho");
         level.HitBy(level.H1, "Pincho");
         Assert.Equal(1f, level.H1.puntosVidaActual);
-        var bat = Spawn(pool, "BatsIzq", 4, .3f);
+        var bat = LevelPool.Spawn(pool, "BatsIzq", 4, .3f);
         var health = bat.GetComponent<BatSaludN2>()!;
         for (int i = 0; i < 120 && !level.H1.isDead; i++) level.Frames(1);
         level.Frames(3);
@@ -83,8 +82,8 @@ public class BatAndBeeTests
     [Fact]
     public void A_bat_judges_runner_1_before_runner_2()
     {
-        var (level, pool) = AtStart();
-        var bat = Spawn(pool, "BatsIzq", 300, .3f);
+        var (level, pool) = LevelPool.AtStart();
+        var bat = LevelPool.Spawn(pool, "BatsIzq", 300, .3f);
         var health = bat.GetComponent<BatSaludN2>()!;
         level.Frames(1);
         // Touching a fallen runner 1 and a hurt runner 2 in one frame: it attacks runner 1
@@ -99,8 +98,8 @@ public class BatAndBeeTests
     [Fact]
     public void A_bat_that_leaves_every_camera_switches_off_and_waits_in_the_ring()
     {
-        var (level, pool) = AtStart();
-        var bat = Spawn(pool, "BatsIzq", 8, .3f);
+        var (level, pool) = LevelPool.AtStart();
+        var bat = LevelPool.Spawn(pool, "BatsIzq", 8, .3f);
         level.Frames(2);
         Assert.True(bat.GetComponent<BatSaludN2>()!.visible);
         bat.Transform.Position = new Vector3(300, .3f, 0);
@@ -112,9 +111,9 @@ public class BatAndBeeTests
     [Fact]
     public void A_bee_that_touched_runner_1_dies_when_runner_2_is_hurt_elsewhere()
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         // In touch with runner 1's body, clear of its robot, and held still.
-        var bee = Spawn(pool, "BeesIzq", level.P1.Transform.Position.X + .45f, .3f);
+        var bee = LevelPool.Spawn(pool, "BeesIzq", level.P1.Transform.Position.X + .45f, .3f);
         var flight = bee.GetComponent<BeeController>()!;
         flight.speed = 0;
         var health = bee.GetComponent<BeeSalud>()!;
@@ -134,13 +133,13 @@ public class BatAndBeeTests
     [Fact]
     public void A_runner_2_bee_climbs_slowly_to_its_lane_height()
     {
-        var (level, pool) = AtStart();
-        var bee = Spawn(pool, "BeesIzqP2", -40, 10.4f);
+        var (level, pool) = LevelPool.AtStart();
+        var bee = LevelPool.Spawn(pool, "BeesIzqP2", -40, 10.4f);
         var body = bee.GetComponent<Body>()!;
         level.Seconds(2);
         Assert.Equal(10.6f, body.position.Y, 1);
         Assert.Equal(new Vector2(-2, .1f), body.velocity);
-        var high = Spawn(pool, "BeesIzqP2", -40, 11.3f);
+        var high = LevelPool.Spawn(pool, "BeesIzqP2", -40, 11.3f);
         level.Seconds(1);
         Assert.Equal(11.3f, high.GetComponent<Body>()!.position.Y, 3);
     }
@@ -148,8 +147,8 @@ public class BatAndBeeTests
     [Fact]
     public void The_wings_go_the_frame_after_the_bee_gets_ready()
     {
-        var (level, pool) = AtStart();
-        var bee = Spawn(pool, "BeesIzq", 40, .4f);
+        var (level, pool) = LevelPool.AtStart();
+        var bee = LevelPool.Spawn(pool, "BeesIzq", 40, .4f);
         level.Frames(2);
         var wings = bee.GetChild(0).GetComponent<AlasBee>()!;
         var machine = bee.GetChild(0).GetComponent<AnimationMachine>()!;
@@ -169,15 +168,15 @@ public class BatAndBeeTests
     [Fact]
     public void A_bee_that_landed_flies_again_when_the_ring_hands_it_out()
     {
-        var (level, pool) = AtStart();
-        var bee = Spawn(pool, "BeesDer", 30, .1f);
+        var (level, pool) = LevelPool.AtStart();
+        var bee = LevelPool.Spawn(pool, "BeesDer", 30, .1f);
         var flight = bee.GetComponent<BeeController>()!;
         for (int i = 0; i < 30 && flight.speed != 0; i++) level.Frames(1);
         Assert.Equal(0f, flight.speed);
         Assert.Equal(0f, flight.velSubida);
-        Spawn(pool, "BeesDer", 60, .5f);
-        Spawn(pool, "BeesDer", 70, .5f);
-        Assert.Same(bee, Spawn(pool, "BeesDer", 30, .5f));
+        LevelPool.Spawn(pool, "BeesDer", 60, .5f);
+        LevelPool.Spawn(pool, "BeesDer", 70, .5f);
+        Assert.Same(bee, LevelPool.Spawn(pool, "BeesDer", 30, .5f));
         level.Frames(3);
         Assert.Equal(1f, flight.speed);
         Assert.Equal(new Vector2(1, 0), bee.GetComponent<Body>()!.velocity);

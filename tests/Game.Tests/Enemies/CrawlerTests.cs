@@ -2,7 +2,6 @@ using System.Numerics;
 using Lanes.Engine;
 using Lanes.Game;
 using Xunit;
-using static Lanes.Game.Tests.LevelPool;
 
 namespace Lanes.Game.Tests;
 
@@ -19,8 +18,8 @@ public class CrawlerTests
     internal static Entity Again(ObjectPoolerQox pool, string tag, Entity first, float x, float y)
     {
         int n = pool.poolDictionary[tag].Count;
-        for (int i = 1; i < n; i++) Spawn(pool, tag, 1000 + 20 * i, y);
-        var e = Spawn(pool, tag, x, y);
+        for (int i = 1; i < n; i++) LevelPool.Spawn(pool, tag, 1000 + 20 * i, y);
+        var e = LevelPool.Spawn(pool, tag, x, y);
         Assert.Same(first, e);
         return e;
     }
@@ -38,10 +37,10 @@ public class CrawlerTests
     [MemberData(nameof(SlimeVerdicts))]
     public void A_slime_in_contact_reads_its_runners_verdict(string _, bool hurt, bool shielded, bool squashed, bool vanished)
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         // Lying still against runner 1's body, inside its radar and its own trigger, clear
         // of the robot's hit box (which trails the runner).
-        var slime = Spawn(pool, "SlimesIzqAb", level.P1.Transform.Position.X + .7f, .05f);
+        var slime = LevelPool.Spawn(pool, "SlimesIzqAb", level.P1.Transform.Position.X + .7f, .05f);
         var health = slime.GetComponent<SlimeSaludN2>()!;
         slime.GetComponent<SlimeController>()!.speed = 0;
         level.Contact();
@@ -57,10 +56,10 @@ public class CrawlerTests
     [Fact]
     public void A_slime_is_squashed_once_by_a_shielded_runner_2_and_a_reused_one_crawls_and_dies_again()
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         var squash = BankSource(level, "SlimeAplastadoP2");
         // Out of view ahead of runner 2, crawling in to meet it.
-        var slime = Spawn(pool, "SlimesDerAb", level.P2.Transform.Position.X - 13f, 10.05f);
+        var slime = LevelPool.Spawn(pool, "SlimesDerAb", level.P2.Transform.Position.X - 13f, 10.05f);
         var health = slime.GetComponent<SlimeSaludN2>()!;
         var crawl = slime.GetComponent<SlimeController>()!;
         level.H2.invencible = true;
@@ -96,8 +95,8 @@ public class CrawlerTests
     [Fact]
     public void Spikes_break_once_from_the_side_or_from_above_and_come_back_whole()
     {
-        var (level, pool) = AtStart();
-        var spike = Spawn(pool, "Pincho1AbajoN2", level.P1.Transform.Position.X + .8f, 0f);
+        var (level, pool) = LevelPool.AtStart();
+        var spike = LevelPool.Spawn(pool, "Pincho1AbajoN2", level.P1.Transform.Position.X + .8f, 0f);
         var health = spike.GetComponent<PinchoSaludN2>()!;
         level.Contact();
         Assert.True(health.tocoP1);
@@ -130,8 +129,8 @@ public class CrawlerTests
     [Fact]
     public void A_red_cube_serves_both_runners_with_one_contact_and_a_reused_one_starts_untouched()
     {
-        var (level, pool) = AtStart();
-        var cube = Spawn(pool, "CuboRojoAb", level.P1.Transform.Position.X + .6f, .31f);
+        var (level, pool) = LevelPool.AtStart();
+        var cube = LevelPool.Spawn(pool, "CuboRojoAb", level.P1.Transform.Position.X + .6f, .31f);
         var red = cube.GetComponent<CuboRojoController>()!;
         level.Contact();
         Assert.True(red.tocoP1);
@@ -157,9 +156,9 @@ public class CrawlerTests
     [Fact]
     public void A_green_cube_hums_on_the_bank_of_the_runner_inside_and_either_leaving_stops_both()
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         var hum = BankSource(level, "DentroCuboP2");
-        var cube = Spawn(pool, "CuboVerdeAb", level.P2.Transform.Position.X - .6f, 10.31f);
+        var cube = LevelPool.Spawn(pool, "CuboVerdeAb", level.P2.Transform.Position.X - .6f, 10.31f);
         var green = cube.GetComponent<CuadradoSalud>()!;
         level.Contact();
         Assert.True(green.tocandoP1 && hum.isPlaying);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lanes.Engine;
 using Lanes.Game;
 using Xunit;
-using static Lanes.Game.Tests.LevelPool;
 
 namespace Lanes.Game.Tests;
 
@@ -15,10 +14,10 @@ public class LevelEnemyTests
     [Fact]
     public void An_evolved_slime_is_squashed_before_its_launch_or_crashes_after_it_and_is_fresh_once_switched_off()
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         float r = level.P1.Transform.Position.X;
         // Out of launch range: a runner reaching it squashes it.
-        var slime = Spawn(pool, "SlimesEvoAb", r + 4f, .4f);
+        var slime = LevelPool.Spawn(pool, "SlimesEvoAb", r + 4f, .4f);
         var ctl = slime.GetComponent<SlimeEvoController>()!;
         var health = slime.GetComponentInChildren<SlimeEvoSalud>()!;
         level.Frames(3);
@@ -34,7 +33,7 @@ public class LevelEnemyTests
         // Runner 1 within its launch range: it flips its gravity once and crashes into the
         // runner it meets afterwards.
         var body = slime.GetComponent<Body>()!;
-        var other = Spawn(pool, "SlimesEvoAb", r + 2f, .4f);
+        var other = LevelPool.Spawn(pool, "SlimesEvoAb", r + 2f, .4f);
         var ctl2 = other.GetComponent<SlimeEvoController>()!;
         var health2 = other.GetComponentInChildren<SlimeEvoSalud>()!;
         var body2 = other.GetComponent<Body>()!;
@@ -61,8 +60,8 @@ public class LevelEnemyTests
     [Fact]
     public void An_evolved_slime_swallows_a_runner_on_its_last_fifth_of_a_point_that_stands_on_it()
     {
-        var (level, pool) = AtStart();
-        var slime = Spawn(pool, "SlimesEvoAb", level.P1.Transform.Position.X + 6f, .4f);
+        var (level, pool) = LevelPool.AtStart();
+        var slime = LevelPool.Spawn(pool, "SlimesEvoAb", level.P1.Transform.Position.X + 6f, .4f);
         var health = slime.GetComponentInChildren<SlimeEvoSalud>()!;
         level.Frames(2);
         level.H1.puntosVidaActual = .2f;
@@ -93,9 +92,9 @@ public class LevelEnemyTests
     [MemberData(nameof(ChaserSpeeds))]
     public void A_chasing_spider_of_runner_2s_lane_sets_its_speed_from_the_robots_place(string _, bool runnerHigh, float behind, float speed)
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         var robot = level.H2.Transform.Position;
-        var spider = Spawn(pool, "ArañasIzqAbP2", robot.X + behind, 10.4f);
+        var spider = LevelPool.Spawn(pool, "ArañasIzqAbP2", robot.X + behind, 10.4f);
         var health = spider.GetComponent<SpiderSaludN2>()!;
         // The lane height between a runner on the floor and one on the ceiling: the robot
         // stands above it when its runner runs on the ceiling.
@@ -107,9 +106,9 @@ public class LevelEnemyTests
     [Fact]
     public void A_spider_that_ran_into_the_nest_stops_and_a_reused_one_walks_again()
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         var nest = level.Find("NidoAranhaP2").Transform.Position;
-        var spider = Spawn(pool, "ArañasIzqAbP2", nest.X + 1.5f, 10.4f);
+        var spider = LevelPool.Spawn(pool, "ArañasIzqAbP2", nest.X + 1.5f, 10.4f);
         var health = spider.GetComponent<SpiderSaludN2>()!;
         var walk = spider.GetComponent<SpiderControllerN0>()!;
         for (int i = 0; i < 120 && !health.aranhaEntra; i++) level.Frames(1);
@@ -130,8 +129,8 @@ public class LevelEnemyTests
     [Fact]
     public void A_spider_dies_against_a_shielded_runner_and_any_runner_in_its_radar_switches_its_body_off()
     {
-        var (level, pool) = AtStart();
-        var spider = Spawn(pool, "ArañasIzqAb", level.P1.Transform.Position.X + 1f, .4f);
+        var (level, pool) = LevelPool.AtStart();
+        var spider = LevelPool.Spawn(pool, "ArañasIzqAb", level.P1.Transform.Position.X + 1f, .4f);
         var health = spider.GetComponent<SpiderSaludN2>()!;
         spider.GetComponent<SpiderControllerN0>()!.speed = 0;
         level.Contact();
@@ -149,7 +148,7 @@ public class LevelEnemyTests
     [Fact]
     public void A_worm_gets_ready_at_its_jump_point_leaps_with_gravity_off_clings_to_a_grounded_runner_and_goes_after_its_kill()
     {
-        var (level, _) = AtStart();
+        var (level, _) = LevelPool.AtStart();
         var worm = level.Find("GusanoP1_78");
         var ctl = worm.GetComponent<GusanoController>()!;
         level.Frames(1);
@@ -183,7 +182,7 @@ public class LevelEnemyTests
     [Fact]
     public void Runner_2s_worm_reads_runner_2s_mover_and_its_sensors_answer_runner_2()
     {
-        var (level, _) = AtStart();
+        var (level, _) = LevelPool.AtStart();
         var worm = level.Find("GusanoP2_78");
         var ctl = worm.GetComponent<GusanoControllerP2>()!;
         Assert.Same(level.P2, ctl.movP2Comp);
@@ -218,7 +217,7 @@ public class LevelEnemyTests
     [MemberData(nameof(ChaseCases))]
     public void The_pursuer_chases_faster_while_its_camera_says_it_is_far_behind(string _, float behind, bool far, float speed, bool attack)
     {
-        var (level, _) = AtStart();
+        var (level, _) = LevelPool.AtStart();
         var p = Pursuer(level, behind);
         level.Contact();
         level.Frames(2);
@@ -235,7 +234,7 @@ public class LevelEnemyTests
     [Fact]
     public void The_whip_on_a_living_runner_plays_a_shield_hit_pauses_and_on_a_dead_one_kills_and_hides_it()
     {
-        var (level, _) = AtStart();
+        var (level, _) = LevelPool.AtStart();
         // Runner 1 in the whip's reach, its robot within 3 units: a close hit, low.
         var p = Pursuer(level, 2.4f);
         level.Contact();
@@ -262,7 +261,7 @@ public class LevelEnemyTests
     [Fact]
     public void A_strike_that_misses_raises_one_set_in_turn_and_its_smoke_puffs_again_at_the_next_strike_of_that_set()
     {
-        var (level, _) = AtStart();
+        var (level, _) = LevelPool.AtStart();
         var p = Pursuer(level, 30f);
         var parts = p.GetComponent<PartMedusa>()!;
         var smoke1 = parts.partHumoB1!.GetComponent<ParticleEmitter>()!;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lanes.Engine;
 using Lanes.Game;
 using Xunit;
-using static Lanes.Game.Tests.LevelPool;
 
 namespace Lanes.Game.Tests;
 
@@ -20,7 +19,7 @@ public class VineTests
     [InlineData(2, -1f, true, 3f, -3.5f)]
     public void The_patch_pushes_a_stalled_or_stumbling_runner_back_until_its_points_are_gone(int runner, float vx, bool stumble, float points, float force)
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         RunnerMoverN2 m = runner == 1 ? level.P1 : level.P2;
         RunnerHealthN2 h = runner == 1 ? level.H1 : level.H2;
         var e = pool.SpawnFromPool(runner == 1 ? "EnredaderaAbP1N2" : "EnredaderaAbP2N2", m.Transform.Position - new Vector3(0, .46f, 0), Quaternion.Identity)!;
@@ -43,7 +42,7 @@ public class VineTests
     [Fact]
     public void A_reused_patch_pushes_as_placed_and_its_tentacles_start_unlatched()
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         var e = pool.SpawnFromPool("EnredaderaAbP1N2", level.P1.Transform.Position - new Vector3(0, .46f, 0), Quaternion.Identity)!;
         var patch = e.GetComponent<VinePatch>()!;
         level.Contact();
@@ -62,7 +61,7 @@ public class VineTests
     [Fact]
     public void Each_last_tentacle_reads_the_first_two_of_its_own_patch()
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         var a = pool.SpawnFromPool("EnredaderaAbP1N2", new Vector3(8, 0, 0), Quaternion.Identity)!;
         var b = pool.SpawnFromPool("EnredaderaAbP2N2", new Vector3(-8, 10, 0), Quaternion.Identity)!;
         level.Frames(2);
@@ -77,7 +76,7 @@ public class VineTests
     [Fact]
     public void Under_the_vines_pulse_the_first_tentacle_lashes_and_at_the_last_points_goes_limp()
     {
-        var (level, pool) = AtStart();
+        var (level, pool) = LevelPool.AtStart();
         var e = pool.SpawnFromPool("EnredaderaAbP1N2", new Vector3(8, 0, 0), Quaternion.Identity)!;
         var first = e.FindChild("TentaculoIni")!.GetComponent<FirstTentacle>()!;
         level.Frames(2);
