@@ -63,10 +63,28 @@ public class OlderLevelTests
         run.World.FindByName("NivelSuperadoPanel")!.FindChild("Box")!.FindChild("SecondButton")!.GetComponent<UiButton>()!.Click();
         run.World.Run(90);
         Assert.Null(run.World.Scenes.GetLoaded("Game"));
+        // The goals, still there for the frames the unload takes, do not bring the panel back.
+        Assert.False(run.Shown("NivelSuperadoPanel"));
+        Assert.True(run.Shown("MenuPanel"));
+        Assert.False(run.Shown("ExtrasPanel"));
         Assert.Equal(GameManager.GameState.PREGAME, GameManager.Instance!.CurrentGameState);
         Assert.Equal(-1, run.Settings.GetInt("NumNivelSuperado", -1));
         // The menu's fade-in asks once more for the unload the quit asked for, as it does after every level.
         Assert.Equal(new[] { "[GameManager] Unable to unload level Game" }, run.World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text));
+    }
+
+    [Fact]
+    public void The_level_complete_panel_once_closed_stays_closed_while_the_level_is_still_there()
+    {
+        var run = new Run();
+        run.World.Run(5);
+        run.World.FindByName("Player1")!.Transform.Position = new System.Numerics.Vector3(84f, 1.1f, 0f);
+        run.World.FindByName("Player2")!.Transform.Position = new System.Numerics.Vector3(-84f, 11.1f, 0f);
+        for (int i = 0; i < 30 && !run.Shown("NivelSuperadoPanel"); i++) run.World.Step(1f / 60f);
+        Assert.True(run.Shown("NivelSuperadoPanel"));
+        run.World.FindByName("NivelSuperadoPanel")!.SetActive(false);
+        run.World.Run(5);
+        Assert.False(run.Shown("NivelSuperadoPanel"));
     }
 
     [Theory]
