@@ -30,7 +30,8 @@ public sealed class LevelReplay
     public long Frames => World.Time.FrameCount;
 
     /// What the scene places by hand, by kind: the enemies and hazards by their behaviour or
-    /// by the tag the runner's health judges them by, the pickups by their tag.
+    /// by the tag the runner's health judges them by, the pickups by their tag, the scenery
+    /// by its behaviour.
     static readonly (string kind, Func<Entity, bool> is_, float within)[] Kinds =
     {
         ("carnivorous plant", e => e.GetComponent<CarnivorousPlant>() != null, SeenWithin),
@@ -44,6 +45,12 @@ public sealed class LevelReplay
         ("mushroom", e => e.CompareTag("SetaAbajo") || e.CompareTag("SetaArriba"), SeenWithin),
         ("invincibility", e => e.CompareTag("Invencible"), SeenWithin),
         ("orb", e => e.CompareTag("Orbe"), SeenWithin),
+        ("blue flowers", e => e.GetComponent<FloresAzulesCont>() != null, SeenWithin),
+        ("orange flowers", e => e.GetComponent<FloresNaraCont>() != null, SeenWithin),
+        ("resting butterfly", e => e.GetComponent<activarMariposa>() != null, SeenWithin),
+        ("lizard", e => e.GetComponent<LagartijaCont>() != null, SeenWithin),
+        ("stalactite", e => e.GetComponent<EstalactitaGoteaCont>() != null, SeenWithin),
+        ("puddle", e => e.GetComponent<CharcoCont>() != null, SeenWithin),
     };
 
     /// How close (in x) a runner comes to an object for it to count as met: well inside the

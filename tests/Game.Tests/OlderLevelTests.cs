@@ -11,20 +11,13 @@ public class OlderLevelTests
     sealed class Run
     {
         public readonly World World;
-        public readonly SettingsStore Settings = SettingsStore.InMemory();
-        public long Start;
+        public SettingsStore Settings => World.Settings;
 
         public Run()
         {
-            // A language chosen before, so the menu opens at once.
-            Settings.SetInt("Idioma", 1);
-            World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, Settings, typeof(MovP1).Assembly);
-            Assert.NotNull(World.Boot());
-            World.FindByName("Portada")?.SetActive(false);
-            World.Run(1);
+            World = RealMenu.Returning();
             // The route map registers itself once it has been shown.
-            World.FindByName("PlayButton")!.GetComponent<UiButton>()!.Click();
-            World.Run(1);
+            RealMenu.ToRouteMap(World, 1);
             World.FindByName("Volver")!.GetComponent<UiButton>()!.Click();
             World.Run(1);
             World.FindByName("ExtrasButton")!.GetComponent<UiButton>()!.Click();
@@ -32,7 +25,6 @@ public class OlderLevelTests
             World.FindByName("CarrilesAntiguos")!.GetComponent<UiButton>()!.Click();
             for (int i = 0; i < 240 && World.Scenes.GetLoaded("Game") == null; i++) World.Step(1f / 60f);
             Assert.NotNull(World.Scenes.GetLoaded("Game"));
-            Start = World.Time.FrameCount;
         }
 
         /// Plays `script` from the level's first frame until `done` holds or the script has
@@ -71,10 +63,28 @@ public class OlderLevelTests
         run.World.FindByName("NivelSuperadoPanel")!.FindChild("Box")!.FindChild("SecondButton")!.GetComponent<UiButton>()!.Click();
         run.World.Run(90);
         Assert.Null(run.World.Scenes.GetLoaded("Game"));
+        // The goals, still there for the frames the unload takes, do not bring the panel back.
+        Assert.False(run.Shown("NivelSuperadoPanel"));
+        Assert.True(run.Shown("MenuPanel"));
+        Assert.False(run.Shown("ExtrasPanel"));
         Assert.Equal(GameManager.GameState.PREGAME, GameManager.Instance!.CurrentGameState);
         Assert.Equal(-1, run.Settings.GetInt("NumNivelSuperado", -1));
         // The menu's fade-in asks once more for the unload the quit asked for, as it does after every level.
         Assert.Equal(new[] { "[GameManager] Unable to unload level Game" }, run.World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text));
+    }
+
+    [Fact]
+    public void The_level_complete_panel_once_closed_stays_closed_while_the_level_is_still_there()
+    {
+        var run = new Run();
+        run.World.Run(5);
+        run.World.FindByName("Player1")!.Transform.Position = new System.Numerics.Vector3(84f, 1.1f, 0f);
+        run.World.FindByName("Player2")!.Transform.Position = new System.Numerics.Vector3(-84f, 11.1f, 0f);
+        for (int i = 0; i < 30 && !run.Shown("NivelSuperadoPanel"); i++) run.World.Step(1f / 60f);
+        Assert.True(run.Shown("NivelSuperadoPanel"));
+        run.World.FindByName("NivelSuperadoPanel")!.SetActive(false);
+        run.World.Run(5);
+        Assert.False(run.Shown("NivelSuperadoPanel"));
     }
 
     [Theory]
@@ -86,10 +96,7 @@ public class OlderLevelTests
     public void A_death_darkens_the_screen_stops_both_runners_and_ends_on_the_game_over_panel(string input)
     {
         var run = new Run();
-        var file = Path.Combine(Path.GetTempPath(), $"older-{Guid.NewGuid():N}.input");
-        File.WriteAllText(file, input);
-        var script = InputScript.Load(file, run.World.Log);
-        File.Delete(file);
+        var script = InputScript.Parse(input, run.World.Log);
         run.Play(script, () => run.Shown("GameOverPanel"));
         Assert.True(run.Shown("GameOverPanel"));
         Assert.False(run.Shown("NivelSuperadoPanel"));
@@ -98,5 +105,38 @@ public class OlderLevelTests
         Assert.Equal(0f, m1.velocidad);
         Assert.Equal(0f, m2.velocidad);
         Assert.Empty(run.Errors);
+    }
+}
+
+/// Runner 1's waves in the older lanes: the lower ring shows a drain from below, the upper
+/// one a drain from above, each on its animation bool; one set to neither side keeps what
+/// it showed.
+public class OlderWavesTests
+{
+    [Theory]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, false, false, false)]
+    public void The_waves_follow_the_drain_on_their_side(bool below, bool above, bool lowerShows, bool upperShows)
+    {
+        var world = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1).Assembly);
+        Assert.NotNull(world.Boot("Game"));
+        world.Run(2);
+        var health = world.FindByName("RobotinP1N")!.GetComponent<PlayerSalud>()!;
+        var lower = world.FindByName("OndasAbajo")!.GetComponent<OndasController>()!;
+        var upper = world.FindByName("OndasArriba")!.GetComponent<OndasController>()!;
+        var neither = (OndasController)new Entity(world.Scenes.GetLoaded("Game")!, "OndasNinguna")
+            .AddComponent(new OndasController { playerSaludGO = health, activarOndas = true });
+        health.tocoEnemigo2Ab = below;
+        health.tocoEnemigo2Arr = above;
+        health.puntosVidaActual = 2.5f;
+        world.Run(1);
+        Assert.Equal(lowerShows, lower.activarOndas);
+        Assert.Equal(upperShows, upper.activarOndas);
+        Assert.Equal(lowerShows, lower.anim!.GetBool(OndasController.WavesParameter));
+        Assert.Equal(upperShows, upper.anim!.GetBool(OndasController.WavesParameter));
+        Assert.True(neither.activarOndas);
+        Assert.Equal(2.5f, lower.puntosVidaPlayer, 2);
     }
 }

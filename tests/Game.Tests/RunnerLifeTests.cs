@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Lanes.Engine;
-using Lanes.Game;
 using Xunit;
 
 namespace Lanes.Game.Tests;

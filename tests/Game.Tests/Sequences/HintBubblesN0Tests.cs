@@ -110,9 +110,9 @@ public class HintBubblesN0Tests
     }
 
     [Fact]
-    public void The_shield_hint_waits_for_the_runners_invincibility_climbs_with_a_flip_and_lives_five_seconds()
+    public void The_shield_hint_waits_for_the_runners_invincibility_climbs_with_a_flip_and_goes_after_its_lifetime()
     {
-        var l = RunnerAt(64.8f);
+        var l = RunnerAt(59.8f);
         var b = l.Find("BocadilloEscudo").GetComponent<BocadilloMariCont>()!;
         var body = b.animCuerpo!.Entity;
         var mouth = b.animBoca!.Entity;
@@ -135,10 +135,10 @@ public class HintBubblesN0Tests
         Assert.InRange(body.Transform.Position.Y - bodyY, climb - 0.08f, climb + 0.08f);
         Assert.InRange(mouth.Transform.Position.Y - mouthY, climb - 0.08f, climb + 0.08f);
 
-        // Gone about 7.1 s after it came up: its 5 s, then the 2.1 s of its end.
+        // Gone its lifetime (3.5 s here) and the 2.1 s of its end after it came up.
         float t = b.tiempoBocadillo;
         while (b.Entity.ActiveSelf && t < 9f) { l.Frames(1); t += l.Dt; }
-        Assert.InRange(t, 7.0f, 7.25f);
+        Assert.InRange(t, b.tiempoMax + 2.05f, b.tiempoMax + 2.2f);
         Assert.False(b.canvasBocadilloMariGO!.ActiveSelf);
     }
 

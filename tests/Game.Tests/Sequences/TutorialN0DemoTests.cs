@@ -210,4 +210,41 @@ public class TutorialN0DemoTests
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+
+    [Fact]
+    public void With_Space_held_the_one_player_touch_tutorial_steps_as_soon_as_each_part_is_ready()
+    {
+        var dir = OnePlayerTouchCopy();
+        try
+        {
+            var l = new Level0(scene: "N0 1P", story: true, contentDir: dir);
+            var tutorial = l.Find("Tutorial").GetComponent<TutorialCont1PN0>()!;
+            SkipToTutorial(l, tutorial);
+            l.World.Input.PressKey(Key.Space);
+            float t = 0f, demo = -1f, part2 = -1f, part3 = -1f, cleared = -1f;
+            bool markerWithPart = true;
+            for (int i = 0; !tutorial.finTuto; i++)
+            {
+                Assert.True(i < 60 * 60, "the tutorial never ended");
+                bool ready2 = tutorial.segParteOk, ready3 = tutorial.terParteOk;
+                l.Frames(1);
+                t += l.Dt;
+                if (demo < 0 && tutorial.dialogoCheck3) demo = t;
+                if (part2 < 0 && tutorial.manoIzqGO!.GetBool(TutorialCont1PN0.HandParts[0])) part2 = t;
+                if (part3 < 0 && tutorial.manoIzqGO!.GetBool(TutorialCont1PN0.HandParts[1])) part3 = t;
+                if (cleared < 0 && tutorial.check4) cleared = t;
+                // A part's readiness shows the marker; its press hides it again.
+                if ((tutorial.segParteOk && !ready2) || (tutorial.terParteOk && !ready3))
+                    markerWithPart &= tutorial.pasarDialogoTutoGO!.ActiveSelf;
+            }
+            l.World.Input.ReleaseKey(Key.Space);
+            // The zones' build-up is 0.3 s + 1.75 s; each later part is ready 1.75 s after it starts.
+            Assert.InRange(part2 - demo, 2.05f, 2.05f + 0.1f);
+            Assert.InRange(part3 - part2, 1.75f, 1.75f + 0.1f);
+            Assert.InRange(cleared - part3, 1.75f, 1.75f + 0.1f);
+            Assert.True(markerWithPart);
+            Assert.False(tutorial.zonaIzqOK || tutorial.segParteOk || tutorial.terParteOk);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
 }
