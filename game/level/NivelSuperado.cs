@@ -2,9 +2,10 @@ using Lanes.Engine;
 
 namespace Lanes.Game;
 
-/// Runner 1's goal of the older two-runner set. With both runners at their goals it asks
-/// for the level-complete panel, every frame while they are (showing it again changes
-/// nothing).
+/// Runner 1's goal of the older two-runner set. Once both runners are at their goals it
+/// asks for the level-complete panel, in that first frame only: the panel's buttons close
+/// it and unload the level, and a request in the frames the unload still takes would bring
+/// it back over the menu (or over the level started again).
 public class NivelSuperado : Component
 {
     public bool nivelSuperadoP1 = false;
@@ -12,7 +13,7 @@ public class NivelSuperado : Component
     public bool pasarSiguienteNivel = false;
     public Entity? botonesInfP1;
     public NivelSuperadoP2? GOnivelSuperadoP2;
-    bool warned;
+    bool panelAsked;
 
     protected override void OnTriggerBegin(Collider other)
     {
@@ -28,12 +29,8 @@ public class NivelSuperado : Component
         if (!nivelSuperadoP1 || !player2EnMeta) return;
         pasarSiguienteNivel = true;
         pasarSiguienteNivel = false;
-        var ui = UIManager.Instance;
-        if (ui != null) ui.ShowNivelSuperadoPanel();
-        else if (!warned)
-        {
-            warned = true;
-            Log.Warning($"{Name}: no UIManager to show the level-complete panel");
-        }
+        if (panelAsked) return;
+        panelAsked = true;
+        EndPanels.LevelComplete(this);
     }
 }

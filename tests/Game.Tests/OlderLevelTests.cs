@@ -63,19 +63,40 @@ public class OlderLevelTests
         run.World.FindByName("NivelSuperadoPanel")!.FindChild("Box")!.FindChild("SecondButton")!.GetComponent<UiButton>()!.Click();
         run.World.Run(90);
         Assert.Null(run.World.Scenes.GetLoaded("Game"));
+        // The goals, still there for the frames the unload takes, do not bring the panel back.
+        Assert.False(run.Shown("NivelSuperadoPanel"));
+        Assert.True(run.Shown("MenuPanel"));
+        Assert.False(run.Shown("ExtrasPanel"));
         Assert.Equal(GameManager.GameState.PREGAME, GameManager.Instance!.CurrentGameState);
         Assert.Equal(-1, run.Settings.GetInt("NumNivelSuperado", -1));
         // The menu's fade-in asks once more for the unload the quit asked for, as it does after every level.
         Assert.Equal(new[] { "[GameManager] Unable to unload level Game" }, run.World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text));
     }
 
+    [Fact]
+    public void The_level_complete_panel_once_closed_stays_closed_while_the_level_is_still_there()
+    {
+        var run = new Run();
+        run.World.Run(5);
+        run.World.FindByName("Player1")!.Transform.Position = new System.Numerics.Vector3(84f, 1.1f, 0f);
+        run.World.FindByName("Player2")!.Transform.Position = new System.Numerics.Vector3(-84f, 11.1f, 0f);
+        for (int i = 0; i < 30 && !run.Shown("NivelSuperadoPanel"); i++) run.World.Step(1f / 60f);
+        Assert.True(run.Shown("NivelSuperadoPanel"));
+        run.World.FindByName("NivelSuperadoPanel")!.SetActive(false);
+        run.World.Run(5);
+        Assert.False(run.Shown("NivelSuperadoPanel"));
+    }
+
     [Theory]
     // Released and left to run: runner 1 runs into its spikes and loses its last point, and
     // runner 2's grief asks for the panel.
-    [InlineData("240 down d\n243 up d\n")]
+    [InlineData("points", "240 down d\n243 up d\n")]
     // Runner 1 on its floor at the gap in it: it falls into the dark.
-    [InlineData("240 down d\n243 up d\n405 down w\n408 up w\n570 down w\n573 up w\n945 down w\n948 up w\n1650 down w\n1653 up w\n")]
-    public void A_death_darkens_the_screen_stops_both_runners_and_ends_on_the_game_over_panel(string input)
+    [InlineData("floor gap", "240 down d\n243 up d\n405 down w\n408 up w\n570 down w\n573 up w\n945 down w\n948 up w\n1650 down w\n1653 up w\n")]
+    // Runner 1 as recorded; runner 2 on its ceiling at the gap in it: it falls up into the dark.
+    [InlineData("ceiling gap", "240 down d\n243 up d\n405 down w\n408 up w\n406 down o\n409 up o\n570 down w\n573 up w\n571 down o\n574 up o\n945 down w\n948 up w\n"
+        + "1650 down w\n1653 up w\n1660 down k\n1663 up k\n1750 down o\n1753 up o\n1925 down w\n1928 up w\n")]
+    public void A_death_darkens_the_screen_stops_both_runners_and_ends_on_the_game_over_panel(string cause, string input)
     {
         var run = new Run();
         var script = InputScript.Parse(input, run.World.Log);
@@ -86,6 +107,15 @@ public class OlderLevelTests
         var m2 = run.World.FindByName("Player2")!.GetComponent<MovP2>()!;
         Assert.Equal(0f, m1.velocidad);
         Assert.Equal(0f, m2.velocidad);
+        var health = new[] { run.World.FindByName("RobotinP1N")!.GetComponent<PlayerSalud>()!.puntosVidaActual,
+                             run.World.FindByName("RobotinP2N")!.GetComponent<PlayerSalud2>()!.puntosVidaActual };
+        switch (cause)
+        {
+            case "points": Assert.Contains(health, p => p <= 0f); break;
+            case "floor gap": Assert.True(m1.Transform.Position.Y < 0f); break;
+            case "ceiling gap": Assert.True(m2.Transform.Position.Y > 12.2f); break;
+        }
+        if (cause != "points") Assert.All(health, p => Assert.True(p > 0f));
         Assert.Empty(run.Errors);
     }
 }
