@@ -36,7 +36,12 @@ static class Boot
             world.AddService(new SpriteGallery(world));
             return null;
         }
-        if (world.Boot(options.Scene) != null) return null;
+        if (world.Boot(options.Scene) != null)
+        {
+            // A level started on its own sounds as it does when the route map starts it.
+            Lanes.Game.LevelOnItsOwn.GiveMenuSounds(world);
+            return null;
+        }
         var name = options.Scene ?? world.Scenes.BuildList.NameAt(0) ?? "(none)";
         world.Log.Error($"window: the scene '{name}' could not be loaded");
         return name;

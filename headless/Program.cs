@@ -33,6 +33,8 @@ public static class Program
             world.Shutdown();
             return SceneNotLoaded;
         }
+        // A level started on its own plays its sounds as the window does.
+        Lanes.Game.LevelOnItsOwn.GiveMenuSounds(world);
         int frames = options.Frames ?? DefaultFrames;
         for (int f = 1; f <= frames && !world.QuitRequested; f++)
         {

@@ -52,7 +52,9 @@ internal sealed class ClipBindings
         return apply;
     }
 
-    static bool IsName(string text, params string[] names) => names.Any(n => string.Equals(text, n, StringComparison.OrdinalIgnoreCase));
+    static bool IsName(string text, string name, string? other = null) =>
+        string.Equals(text, name, StringComparison.OrdinalIgnoreCase) ||
+        (other != null && string.Equals(text, other, StringComparison.OrdinalIgnoreCase));
 
     static Entity? FindTarget(Entity root, string path)
     {

@@ -21,7 +21,10 @@ public sealed class WaitFrameEnd
 /// WaitFrameEnd waits as named; yielding another Routine waits until it has finished.
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> stack = new();
+    // The body running now; the bodies it was yielded from wait below it, and only a routine
+    // that nests gets that stack, so starting one costs a single object besides its body.
+    internal IEnumerator top;
+    internal Stack<IEnumerator>? callers;
     public Component Host { get; }
     public bool Finished { get; internal set; }
     internal readonly long order;
@@ -35,7 +38,7 @@ public sealed class Routine
 
     internal Routine(Component host, IEnumerator body, long order)
     {
-        Host = host; stack.Push(body); this.order = order;
+        Host = host; top = body; this.order = order;
     }
 }
 
@@ -178,7 +181,7 @@ public sealed class RoutineScheduler
         while (!r.Finished)
         {
             if (!r.Host.Entity.ActiveInHierarchy || r.Host.destroyed) { r.Finished = true; return; }
-            var top = r.stack.Peek();
+            var top = r.top;
             bool moved;
             var before = world.EnterGame(r.Host);
             try { moved = top.MoveNext(); }
@@ -192,8 +195,8 @@ public sealed class RoutineScheduler
             if (r.Finished) return; // stopped from inside its own step
             if (!moved)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0) { r.Finished = true; return; }
+                if (r.callers is not { Count: > 0 }) { r.Finished = true; return; }
+                r.top = r.callers.Pop();
                 continue;
             }
             switch (top.Current)
@@ -207,7 +210,7 @@ public sealed class RoutineScheduler
                 case Routine other:
                     r.wait = Routine.WaitKind.Other; r.waitingOn = other; return;
                 case IEnumerator nested:
-                    r.stack.Push(nested); continue; // a nested routine runs inline
+                    (r.callers ??= new()).Push(r.top); r.top = nested; continue; // a nested routine runs inline
                 default:
                     r.wait = Routine.WaitKind.NextFrame; r.waitFrame = world.Time.FrameCount; return;
             }

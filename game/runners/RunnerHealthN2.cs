@@ -258,9 +258,13 @@ public abstract class RunnerHealthN2 : Component
     /// Sets the points to 5 (bound to a control in the scene data, if anywhere).
     protected void SetFivePoints() => puntosVidaActual = 5f;
 
+    // Shared: a drain starts this routine at every physics step of its contact, and a wait
+    // is only read when yielded.
+    static readonly WaitSeconds ContactsClearAfter = new(.2f);
+
     IEnumerator FalsearTocar()
     {
-        yield return new WaitSeconds(.2f);
+        yield return ContactsClearAfter;
         tocoAranhaDer = tocoAranha = tocoAvispa = tocoSlime = tocoSlimeEvo = tocoSlimeEvo2 = false;
         tocoBat = tocoPincho = tocoCarnivora = false;
         ClearJellyfishContact();

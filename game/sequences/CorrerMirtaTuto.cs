@@ -25,5 +25,4 @@ public class CorrerMirtaTuto : CorrerTutoDemo
     protected override AnimationMachine? FirstEffect => animFFXB;
     protected override AnimationMachine? SecondEffect => animFFXA;
     protected override AnimationMachine? Floor(int i) => i switch { 0 => animSueloLargo, 1 => animSueloLargo2, 2 => animSueloLargo3, 3 => animSueloLargo4, _ => null };
-    protected override DemoStep[] UpperHalf => TouchHalf;
 }

@@ -16,12 +16,7 @@ public class CorrerMirtaTutoPC : CorrerMirtaTuto
     const int D = 0, W = 1;
     protected override AnimationMachine? KeyPicture(int i) => i == D ? teclaD : teclaW;
 
-    static readonly DemoStep[] upper = Half(first: true);
-    static readonly DemoStep[] lower = Half(first: false);
-    protected override DemoStep[] UpperHalf => upper;
-    protected override DemoStep[] LowerHalf => lower;
-
-    static DemoStep[] Half(bool first) => new DemoStep[]
+    protected override DemoStep[] KeyHalf(bool first) => new DemoStep[]
     {
         new(2.5f, On(DemoAct.OtherFrameFinal), Off(DemoAct.Slow)),
         first

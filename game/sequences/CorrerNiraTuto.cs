@@ -25,5 +25,4 @@ public class CorrerNiraTuto : CorrerTutoDemo
     protected override AnimationMachine? FirstEffect => animFFXL;
     protected override AnimationMachine? SecondEffect => animFFXV;
     protected override AnimationMachine? Floor(int i) => i switch { 0 => animSueloLargoP2, 1 => animSueloLargoP2b, 2 => animSueloLargoP2c, 3 => animSueloLargoP2d, _ => null };
-    protected override DemoStep[] UpperHalf => TouchHalf;
 }

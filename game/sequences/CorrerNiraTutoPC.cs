@@ -15,12 +15,7 @@ public class CorrerNiraTutoPC : CorrerNiraTuto
     const int K = 0, O = 1;
     protected override AnimationMachine? KeyPicture(int i) => i == K ? animTeclaK : animTeclaO;
 
-    static readonly DemoStep[] upper = Half(first: true);
-    static readonly DemoStep[] lower = Half(first: false);
-    protected override DemoStep[] UpperHalf => upper;
-    protected override DemoStep[] LowerHalf => lower;
-
-    static DemoStep[] Half(bool first) => new DemoStep[]
+    protected override DemoStep[] KeyHalf(bool first) => new DemoStep[]
     {
         new(2.5f, On(DemoAct.OtherFrameFinal), Off(DemoAct.Slow)),
         new(0.3f, On(DemoAct.Sound), On(DemoAct.Effect), On(DemoAct.Frame), On(DemoAct.Key, K), On(DemoAct.Key, O)),

@@ -172,6 +172,21 @@ public abstract class CorrerTutoDemo : TutoDemo
     public IEnumerator IniciarCorrerTutoMirtaN2() => Begin();
     public IEnumerator DesactivarTutoCorrer() => End();
 
+    // The touch forms run one half twice. The keyboard forms press their keys in other
+    // orders in their two halves: one table, told which half it is, built for each half
+    // when the demonstration is created.
+    protected virtual DemoStep[]? KeyHalf(bool first) => null;
+    DemoStep[]? keyUpper, keyLower;
+
+    protected override void OnCreate()
+    {
+        keyUpper = KeyHalf(first: true);
+        keyLower = KeyHalf(first: false);
+    }
+
+    protected override DemoStep[] UpperHalf => keyUpper ?? TouchHalf;
+    protected override DemoStep[] LowerHalf => keyLower ?? UpperHalf;
+
     /// The touch run half: a jump with a fast run, then a fast run alone (8.8 s).
     protected static readonly DemoStep[] TouchHalf =
     {

@@ -38,6 +38,7 @@ public sealed class LevelReplay
         ("worm", e => e.GetComponent<WormLeaper>() != null, SeenWithin),
         // The pursuer chases from behind; its own camera holds back to keep it in sight.
         ("pursuer", e => e.GetComponent<PerseguidorController>() != null, 10f),
+        ("spider nest", e => e.GetComponent<NidoAranhaController>() != null, SeenWithin),
         ("spike", e => e.CompareTag("Pincho"), SeenWithin),
         ("stone", e => e.CompareTag("Piedra"), SeenWithin),
         ("green cube", e => e.CompareTag("CuboVerde"), SeenWithin),
@@ -58,13 +59,16 @@ public sealed class LevelReplay
     const float SeenWithin = 4f;
     public static string FileOf(string scene) => Path.Combine(ContentBoot.DefaultContentDir, "replays", scene + ".input");
 
-    public LevelReplay(string scene)
+    /// With `withMenuSounds`, the level has the menu's main bank beside it, as the window and
+    /// the headless host give a level started on its own.
+    public LevelReplay(string scene, bool withMenuSounds = false)
     {
         Scene = scene;
         World = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
         var script = InputScript.Load(FileOf(scene), World.Log);
         Assert.True(script.Events.Count > 0, $"no recorded run for {scene}");
         Assert.True(World.Boot(scene) != null, string.Join("\n", Errors));
+        if (withMenuSounds) Assert.NotNull(LevelOnItsOwn.GiveMenuSounds(World));
         Worms = World.AllEntities().SelectMany(e => e.Components).OfType<WormLeaper>().ToList();
         var results = World.FindByName("PantGameOverCont")!.GetComponent<PantGameOverCont>()!;
         var deaths = World.FindByName("GameOverN2")!.GetComponent<GameOverCont>()!;
@@ -138,7 +142,7 @@ public sealed class LevelReplay
     public IEnumerable<string> Errors => World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
     /// Both runners reach the finish on the recorded input, nobody dies, nothing goes wrong.
-    public static void Completes(string scene)
+    public static LevelReplay Completes(string scene)
     {
         var run = new LevelReplay(scene);
         var story = string.Join("\n", run.Trace.Concat(run.World.Log.Entries.Where(e => e.Level != LogLevel.Info).Select(Log.Format).Where(l => !l.Contains("AudioManager")).TakeLast(30)));
@@ -153,11 +157,28 @@ public sealed class LevelReplay
         Assert.All(run.Placed, kind => Assert.True(run.Met.Contains(kind), $"{scene}: no {kind} came into play"));
         Assert.All(run.Worms, w => Assert.True(w.cargarSalto, $"{scene}: the worm {w.Entity.Name} was never roused"));
         if (Environment.GetEnvironmentVariable("LANES_REPLAY_TRACE") == "1") Console.WriteLine($"{scene}: {run.Frames} frames\n{story}");
+        return run;
     }
 }
 
 // One class a level, so the replays run side by side.
-public class ReplayN1_1P { [Fact] public void The_recorded_run_completes_level_1() => LevelReplay.Completes("N1 1P"); }
+public class ReplayN1_1P
+{
+    [Fact] public void The_recorded_run_completes_level_1() => LevelReplay.Completes("N1 1P");
+
+    /// Started on its own, the level has the menu's sounds, and they change nothing of its
+    /// course: the recorded run ends on the same frame, with every runner sound found.
+    [Fact]
+    public void With_the_menu_sounds_the_recorded_run_plays_them_and_ends_on_the_same_frame()
+    {
+        var silent = new LevelReplay("N1 1P");
+        var sounding = new LevelReplay("N1 1P", withMenuSounds: true);
+        Assert.True(sounding.Completed);
+        Assert.Equal(silent.Frames, sounding.Frames);
+        Assert.Contains(silent.World.Log.Entries, e => e.Text.Contains("no AudioManager"));
+        Assert.DoesNotContain(sounding.World.Log.Entries, e => e.Text.Contains("no AudioManager"));
+    }
+}
 public class ReplayN1_2P { [Fact] public void The_recorded_run_completes_level_1_for_two_players() => LevelReplay.Completes("N1 2P"); }
 public class ReplayN2_1P { [Fact] public void The_recorded_run_completes_level_2() => LevelReplay.Completes("N2 1P"); }
 public class ReplayN2_2P { [Fact] public void The_recorded_run_completes_level_2_for_two_players() => LevelReplay.Completes("N2 2P"); }

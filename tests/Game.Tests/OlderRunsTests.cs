@@ -61,6 +61,12 @@ public class OlderRunsTests
         Assert.Equal("Menu", w.Scenes.ActiveScene!.Name);
         Assert.NotNull(w.Scenes.GetLoaded("Prototipos"));
         Assert.Same(gm, GameManager.Instance);
+        // The unseen menu keeps its controls, but the key that submits the selected one
+        // does not start a second copy under the one that runs.
+        UiEventSystem.Current(w)!.Select(Find(w, Page + "/Prototipos/Boton"));
+        Press(w, Key.Return);
+        Frames(w, 20);
+        Assert.Single(w.Scenes.Loaded, s => s.Name == "Prototipos");
 
         var first = w.FindComponent<PlayerMovement>()!;
         var second = w.FindComponent<PlayerMovementP2>()!;

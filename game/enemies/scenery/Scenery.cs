@@ -173,9 +173,12 @@ public class EstalactitaGoteaCont : Component
         StartRoutine(Drip());
     }
 
+    // Shared by every stalactite's drops: a wait is only read when yielded.
+    static readonly WaitSeconds DropLasts = new(1.4f);
+
     IEnumerator Drip()
     {
-        yield return new WaitSeconds(1.4f);
+        yield return DropLasts;
         if (animGota == null) yield break;
         animGota.Entity.SetActive(false);
         animGota.Transform.LocalPosition = new Vector3(posGotaIni, 0f);
