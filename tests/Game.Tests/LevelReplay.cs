@@ -38,6 +38,7 @@ public sealed class LevelReplay
         ("worm", e => e.GetComponent<WormLeaper>() != null, SeenWithin),
         // The pursuer chases from behind; its own camera holds back to keep it in sight.
         ("pursuer", e => e.GetComponent<PerseguidorController>() != null, 10f),
+        ("spider nest", e => e.GetComponent<NidoAranhaController>() != null, SeenWithin),
         ("spike", e => e.CompareTag("Pincho"), SeenWithin),
         ("stone", e => e.CompareTag("Piedra"), SeenWithin),
         ("green cube", e => e.CompareTag("CuboVerde"), SeenWithin),

@@ -87,13 +87,52 @@ public class OlderLevelTests
         Assert.False(run.Shown("NivelSuperadoPanel"));
     }
 
+    [Fact]
+    public void While_paused_the_older_runners_keys_and_buttons_do_nothing()
+    {
+        var run = new Run();
+        var release = InputScript.Parse("240 down d\n243 up d\n", run.World.Log);
+        long frames = 0;
+        run.Play(release, () => ++frames > 300);
+        var m1 = run.World.FindByName("Player1")!.GetComponent<MovP1>()!;
+        var m2 = run.World.FindByName("Player2")!.GetComponent<MovP2>()!;
+        run.World.Run(1);
+        Assert.Equal(10f, m1.velocidad);
+        GameManager.Instance!.TogglePause();
+        run.World.Run(1);
+        float g1 = m1.rb!.gravityScale, g2 = m2.rb!.gravityScale;
+        run.World.Input.PressKey(Key.W);
+        run.World.Input.PressKey(Key.O);
+        run.World.Input.PressKey(Key.D);
+        run.World.Run(1);
+        m1.BotonAbDer();
+        m2.BotonArIzq();
+        m2.BotonArDerPulsado();
+        run.World.Run(1);
+        run.World.Input.ReleaseKey(Key.W);
+        run.World.Input.ReleaseKey(Key.O);
+        run.World.Input.ReleaseKey(Key.D);
+        GameManager.Instance.TogglePause();
+        run.World.Run(30);
+        Assert.Equal(g1, m1.rb.gravityScale);
+        Assert.Equal(g2, m2.rb.gravityScale);
+        Assert.False(m1.botonCorrer || m2.botonCorrer);
+        // Running again, the same key flips.
+        run.World.Input.PressKey(Key.W);
+        run.World.Run(2);
+        Assert.Equal(-g1, m1.rb.gravityScale);
+    }
+
     [Theory]
     // Released and left to run: runner 1 runs into its spikes and loses its last point, and
     // runner 2's grief asks for the panel.
-    [InlineData("240 down d\n243 up d\n")]
+    [InlineData("points", "240 down d\n243 up d\n")]
     // Runner 1 on its floor at the gap in it: it falls into the dark.
-    [InlineData("240 down d\n243 up d\n405 down w\n408 up w\n570 down w\n573 up w\n945 down w\n948 up w\n1650 down w\n1653 up w\n")]
-    public void A_death_darkens_the_screen_stops_both_runners_and_ends_on_the_game_over_panel(string input)
+    [InlineData("floor gap", "240 down d\n243 up d\n405 down w\n408 up w\n570 down w\n573 up w\n945 down w\n948 up w\n1650 down w\n1653 up w\n")]
+    // Runner 1 as recorded; runner 2 on its ceiling at the gap in it: it falls up into the dark.
+    [InlineData("ceiling gap", "240 down d\n243 up d\n405 down w\n408 up w\n406 down o\n409 up o\n570 down w\n573 up w\n571 down o\n574 up o\n945 down w\n948 up w\n"
+        + "1650 down w\n1653 up w\n1660 down k\n1663 up k\n1750 down o\n1753 up o\n1925 down w\n1928 up w\n")]
+    public void A_death_darkens_the_screen_stops_both_runners_and_ends_on_the_game_over_panel(string cause, string input)
     {
         var run = new Run();
         var script = InputScript.Parse(input, run.World.Log);
@@ -104,6 +143,15 @@ public class OlderLevelTests
         var m2 = run.World.FindByName("Player2")!.GetComponent<MovP2>()!;
         Assert.Equal(0f, m1.velocidad);
         Assert.Equal(0f, m2.velocidad);
+        var health = new[] { run.World.FindByName("RobotinP1N")!.GetComponent<PlayerSalud>()!.puntosVidaActual,
+                             run.World.FindByName("RobotinP2N")!.GetComponent<PlayerSalud2>()!.puntosVidaActual };
+        switch (cause)
+        {
+            case "points": Assert.Contains(health, p => p <= 0f); break;
+            case "floor gap": Assert.True(m1.Transform.Position.Y < 0f); break;
+            case "ceiling gap": Assert.True(m2.Transform.Position.Y > 12.2f); break;
+        }
+        if (cause != "points") Assert.All(health, p => Assert.True(p > 0f));
         Assert.Empty(run.Errors);
     }
 }

@@ -45,6 +45,8 @@ public class TutorialCont : TwoControlTutorialN0
 
     protected override void HideControls()
     {
+        Show(zonaIzqGO, false);
+        Show(fxIzqGO, false);
         Show(fxDerGO, false);
         Show(zonaDerGO, false);
         Show(manoIzqGO, false);

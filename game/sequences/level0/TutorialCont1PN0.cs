@@ -57,18 +57,23 @@ public class TutorialCont1PN0 : TutorialN0
         if (terParteOk && press && !check4 && box.fraseCompleta31)
         {
             Step(() => { check4 = true; terParteOk = false; });
-            Show(sueloTuto2GO, false);
-            Show(sueloTuto2BGO, false);
-            Show(p1Tuto2GO, false);
-            Show(movilGO, false);
-            Show(manoIzqGO, false);
-            Show(manoDerGO, false);
-            Show(fxIzqGO, false);
-            Show(zonaInfIzqGO, false);
-            Show(zonaSupIzqGO, false);
+            HideDemonstration();
             box.LimpiarFrase31();
             box.MostrarFrase4();
         }
+    }
+
+    protected override void HideDemonstration()
+    {
+        Show(sueloTuto2GO, false);
+        Show(sueloTuto2BGO, false);
+        Show(p1Tuto2GO, false);
+        Show(movilGO, false);
+        Show(manoIzqGO, false);
+        Show(manoDerGO, false);
+        Show(fxIzqGO, false);
+        Show(zonaInfIzqGO, false);
+        Show(zonaSupIzqGO, false);
     }
 
     void Step(Action flags)
@@ -82,12 +87,15 @@ public class TutorialCont1PN0 : TutorialN0
     {
         yield return new WaitSeconds(1.75f);
         ready();
-        pasarDialogoTutoGO?.SetActive(true);
+        ShowMarker();
     }
 
     public IEnumerator AP1Tuto() => AfterBuildUp(
         () => { Show(p1Tuto2GO, true); Show(sueloTuto2GO, true); Show(sueloTuto2BGO, true); },
-        () => { zonaIzqOK = true; pasarDialogoTutoGO?.SetActive(true); });
+        () => { zonaIzqOK = true; ShowMarker(); });
+
+    // Not once the tutorial is closing: a skip may come while a part gets ready.
+    void ShowMarker() { if (!Ended) pasarDialogoTutoGO?.SetActive(true); }
 
     public IEnumerator SegundaParteOk() => Ready(() => segParteOk = true);
     public IEnumerator TerceraParteOk() => Ready(() => terParteOk = true);

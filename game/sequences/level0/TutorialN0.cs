@@ -44,6 +44,9 @@ public abstract class TutorialN0 : Component
     protected abstract SecuenciaGuiada Pattern { get; }
     /// The rows between phrase 2 and the last phrase, in table order.
     protected abstract void DemoRows(bool press);
+    /// Hides every picture of the demonstrations (the device, the controls, the demo runners
+    /// and their floors).
+    protected abstract void HideDemonstration();
     /// The keyboard tutorial gives the runner's buttons back itself.
     protected virtual void ClosingFreesButtons() { }
 
@@ -82,7 +85,16 @@ public abstract class TutorialN0 : Component
     protected override void OnFrame()
     {
         pulsaEspacio = Pattern.FrameStart(Input, pulsaEspacio);
-        bool press = Press;
+        // A closed tutorial takes no more presses: after a skip its steps would otherwise
+        // bring its phrases and demonstrations back during play.
+        if (!Ended) Steps(Press);
+        pulsaEspacio = Pattern.FrameEnd(Input, pulsaEspacio);
+        if (movP1N0GO != null && !movP1N0GO.esperaInicialP1) StoryN0.Set(animEstasPreparado2, ReadyParameter, false);
+    }
+
+    /// Steps 1 to 6, in order; a row sees what the rows above it changed.
+    void Steps(bool press)
+    {
         var box = Box;
         if ((box?.fraseCompleta ?? false) && !dialogoCheck2)
         {
@@ -112,8 +124,6 @@ public abstract class TutorialN0 : Component
                 StartRoutine(DesactivarGO());
             }
         }
-        pulsaEspacio = Pattern.FrameEnd(Input, pulsaEspacio);
-        if (movP1N0GO != null && !movP1N0GO.esperaInicialP1) StoryN0.Set(animEstasPreparado2, ReadyParameter, false);
     }
 
     /// The closing: run by this tutorial at its last press, or by the skip control's
@@ -131,6 +141,9 @@ public abstract class TutorialN0 : Component
         recuadroRobTutoGO?.Entity.SetActive(false);
         pasarDialogoTutoGO?.SetActive(false);
         bMuchoTexto2GO?.SetActive(false);
+        // A skip can close the tutorial in the middle of a phrase or a demonstration.
+        Box?.Entity.SetActive(false);
+        HideDemonstration();
         Closed = true;
     }
 

@@ -29,7 +29,7 @@ public abstract class TwoControlTutorialN0 : TutorialN0
     protected abstract void FirstControlDone();
     /// Phrase 3 is typed: the second control comes on.
     protected abstract void ShowSecondControl();
-    /// The second control's step took its press: the controls and the device go.
+    /// Every object of the two controls goes (the second control's step, the closing).
     protected abstract void HideControls();
     /// The 1.5 s wait before the second control's step takes a press.
     protected abstract IEnumerator SecondControlWait();
@@ -66,14 +66,23 @@ public abstract class TwoControlTutorialN0 : TutorialN0
         {
             Play(PressSound);
             check4 = true;
-            Show(sueloTuto2GO, false);
-            Show(sueloTuto2BGO, false);
-            Show(p1Tuto2GO, false);
-            Show(movilGO, false);
-            HideControls();
+            HideDemonstration();
             box?.LimpiarFrase3();
             box?.MostrarFrase4();
         }
+    }
+
+    /// The second control's step clears it all (the first control's runner and floor have
+    /// gone at its own step already).
+    protected override void HideDemonstration()
+    {
+        Show(p1TutoGO, false);
+        Show(sueloTutoGO, false);
+        Show(sueloTuto2GO, false);
+        Show(sueloTuto2BGO, false);
+        Show(p1Tuto2GO, false);
+        Show(movilGO, false);
+        HideControls();
     }
 
     public IEnumerator AP1Tuto() => AfterBuildUp(() => { Show(p1TutoGO, true); Show(sueloTutoGO, true); }, () => zonaIzqOK = true);

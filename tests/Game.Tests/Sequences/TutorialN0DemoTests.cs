@@ -247,4 +247,41 @@ public class TutorialN0DemoTests
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+
+    [Theory]
+    [InlineData("N0 1P")]
+    [InlineData("N0 2P")]
+    public void A_tutorial_skipped_during_its_first_demonstration_clears_the_screen_and_takes_no_more_presses(string scene)
+    {
+        var l = new Level0(scene: scene, story: true);
+        var tutorial = l.Find("Tutorial").GetComponent<TwoControlTutorialN0>()!;
+        SkipToTutorial(l, tutorial);
+        // Phrase 1 pressed away; the first control's demonstration comes and gets ready.
+        for (int i = 0; !tutorial.zonaIzqOK; i++)
+        {
+            Assert.True(i < 60 * 30, "the first demonstration never got ready");
+            bool tap = !tutorial.dialogoCheck2 && i % 12 == 11;
+            if (tap) l.World.Input.PressKey(Key.Space);
+            l.Frames(1);
+            if (tap) l.World.Input.ReleaseKey(Key.Space);
+        }
+        // Q held: the skip's second stage closes the tutorial.
+        l.World.Input.PressKey(Key.Q);
+        for (int i = 0; i < 60 * 5 && !tutorial.Closed; i++) l.Frames(1);
+        l.World.Input.ReleaseKey(Key.Q);
+        Assert.True(tutorial.Closed);
+        Assert.False(tutorial.finTuto);
+        // Everything the tutorial draws but its ready reminder, which stays while the runner waits.
+        var drawn = tutorial.Entity.SelfAndDescendants()
+            .Where(e => e.Name != "EstasPreparado2" && (e.GetComponent<UiImage>() != null || e.GetComponent<UiText>() != null)).ToArray();
+        // Space, D and W pressed during play bring nothing of it back.
+        foreach (var key in new[] { Key.Space, Key.D, Key.W, Key.Space })
+        {
+            l.Tap(key);
+            l.Seconds(2f);
+            var shown = drawn.Where(e => e.ActiveInHierarchy && e.GetComponent<UiText>() is not { text.Length: 0 }).Select(e => e.Path).ToArray();
+            Assert.True(shown.Length == 0, $"still shown after {key}: {string.Join(", ", shown)}");
+        }
+        Assert.False(tutorial.dialogoTutorialGO!.fraseCompleta3 || tutorial.zonaDerOk);
+    }
 }
