@@ -83,6 +83,7 @@ public class MovP1 : OlderRunnerMover
 
     public void BotonAbIzqPulsado()
     {
+        if (GameManager.Paused) return;
         if (!cancelarCorrer) botonCorrer = true;
         else if (paradaInicial && !bloqueoBotones) ReleaseBoth();
     }

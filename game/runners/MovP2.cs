@@ -71,6 +71,7 @@ public class MovP2 : OlderRunnerMover
 
     public void BotonArDerPulsado()
     {
+        if (GameManager.Paused) return;
         botonCorrer = true;
         if (cancelarCorrer && paradaInicial && !bloqueoBotones) ReleaseBoth();
     }

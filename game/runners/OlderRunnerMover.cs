@@ -180,6 +180,9 @@ public abstract class OlderRunnerMover : Component
 
     protected virtual void Keys()
     {
+        // Paused, a press would flip gravity at time scale 0 and turn on resume. A key let
+        // go while paused still counts, so a held run key does not stick.
+        if (GameManager.Paused) { if (Input.KeyWentUp(RunKey)) botonCorrer = false; return; }
         if (paradaInicial && Input.KeyWentDown(FlipKey))
         {
             if (!cancelarSalto) FlipControl();
@@ -235,6 +238,8 @@ public abstract class OlderRunnerMover : Component
     /// A flip request, the climb out of quicksand, and the release from the start line.
     protected void FlipRequest()
     {
+        // Paused, the level's buttons do nothing, as its keys.
+        if (GameManager.Paused) return;
         if (puedoCambiarGravedad && !cancelarSalto) botonCambioGravedad = true;
         if (dentroArenasMovedizas) subirArenas = true;
         if (cancelarCorrer && paradaInicial && !bloqueoBotones) ReleaseBoth();

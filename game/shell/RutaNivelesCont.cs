@@ -80,6 +80,7 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
         yield return WaitFrameEnd.Instance;
 
         t.ShowMarksUpTo(numNivelSuperado);
+        ShowLocks();
         for (int i = nivelActual + 1; i < t.IconCount; i++)
         {
             RouteTracks.Trigger(t.First(i), "cd");
@@ -158,6 +159,31 @@ public class RutaNivelesCont : Singleton<RutaNivelesCont>
         Settings.SetInt(RouteTracks.KeyNumNivelSuperado, numNivelSuperado + 1);
         numNivelSuperado++;
         Tracks.ShowMarks(numNivelSuperado);
+        ShowLocks();
+    }
+
+    /// The tint of a level that cannot be played yet, as the scene gives the unbuilt ones.
+    static readonly Color LockedTint = Color.Hex("#9a9ab4");
+
+    /// A built level that is not open yet (the one after the highest completed is the last
+    /// open one) carries the lock and the tint of the unbuilt levels, so the map shows how far
+    /// a step forward can go; the unbuilt levels keep what the scene gives them.
+    void ShowLocks()
+    {
+        var t = Tracks;
+        for (int i = 1; i <= UltimoNivelJugable; i++)
+        {
+            bool locked = i > numNivelSuperado + 1;
+            ShowLock(t.First(i), locked);
+            ShowLock(t.Second(i), locked);
+        }
+    }
+
+    static void ShowLock(AnimationMachine? icon, bool locked)
+    {
+        if (icon == null) return;
+        icon.Entity.FindChild("Candado")?.SetActive(locked);
+        if (icon.GetComponent<UiImage>() is { } image) image.color = locked ? LockedTint : Color.White;
     }
 
     /// Erases the stored progress. The fields go back too, or the next step or level

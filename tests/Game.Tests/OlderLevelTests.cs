@@ -87,6 +87,42 @@ public class OlderLevelTests
         Assert.False(run.Shown("NivelSuperadoPanel"));
     }
 
+    [Fact]
+    public void While_paused_the_older_runners_keys_and_buttons_do_nothing()
+    {
+        var run = new Run();
+        var release = InputScript.Parse("240 down d\n243 up d\n", run.World.Log);
+        long frames = 0;
+        run.Play(release, () => ++frames > 300);
+        var m1 = run.World.FindByName("Player1")!.GetComponent<MovP1>()!;
+        var m2 = run.World.FindByName("Player2")!.GetComponent<MovP2>()!;
+        run.World.Run(1);
+        Assert.Equal(10f, m1.velocidad);
+        GameManager.Instance!.TogglePause();
+        run.World.Run(1);
+        float g1 = m1.rb!.gravityScale, g2 = m2.rb!.gravityScale;
+        run.World.Input.PressKey(Key.W);
+        run.World.Input.PressKey(Key.O);
+        run.World.Input.PressKey(Key.D);
+        run.World.Run(1);
+        m1.BotonAbDer();
+        m2.BotonArIzq();
+        m2.BotonArDerPulsado();
+        run.World.Run(1);
+        run.World.Input.ReleaseKey(Key.W);
+        run.World.Input.ReleaseKey(Key.O);
+        run.World.Input.ReleaseKey(Key.D);
+        GameManager.Instance.TogglePause();
+        run.World.Run(30);
+        Assert.Equal(g1, m1.rb.gravityScale);
+        Assert.Equal(g2, m2.rb.gravityScale);
+        Assert.False(m1.botonCorrer || m2.botonCorrer);
+        // Running again, the same key flips.
+        run.World.Input.PressKey(Key.W);
+        run.World.Run(2);
+        Assert.Equal(-g1, m1.rb.gravityScale);
+    }
+
     [Theory]
     // Released and left to run: runner 1 runs into its spikes and loses its last point, and
     // runner 2's grief asks for the panel.

@@ -555,3 +555,43 @@ public class RouteMapContentTests : IDisposable
         Assert.False(notice.ActiveSelf);
     }
 }
+
+/// The real route map shows which built levels are open: past the one after the highest
+/// completed, an icon carries the lock of the unbuilt levels on both tracks.
+public class RouteMapLockTests
+{
+    static bool[] Locks(World world, string track)
+    {
+        var pista = world.FindByName("RouteMapPanel")!.FindChild(track)!;
+        return Enumerable.Range(0, 11).Select(i => pista.FindChild($"Nivel{i}")!.FindChild("Candado")!.ActiveSelf).ToArray();
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]  // a new player: only level 0 is open
+    [InlineData(2, 4)]   // levels 0 to 2 completed: level 3 is open, 4 on are locked
+    [InlineData(6, 11)]  // every built level completed: only the unbuilt ones are locked
+    public void Levels_past_the_open_ones_show_locked(int passed, int firstLocked)
+    {
+        var settings = RealMenu.Progress(0, passed);
+        settings.SetInt("Idioma", 1);
+        var world = RealMenu.Boot(settings);
+        world.FindByName("Portada")?.SetActive(false);
+        RealMenu.ToRouteMap(world);
+        var expected = Enumerable.Range(0, 11).Select(i => i >= Math.Min(firstLocked, 7)).ToArray();
+        Assert.Equal(expected, Locks(world, "Pista1"));
+        Assert.Equal(expected, Locks(world, "Pista2"));
+    }
+
+    [Fact]
+    public void Completing_a_level_opens_the_next_icon()
+    {
+        var settings = RealMenu.Progress(0, -1);
+        settings.SetInt("Idioma", 1);
+        var world = RealMenu.Boot(settings);
+        world.FindByName("Portada")?.SetActive(false);
+        var route = RealMenu.ToRouteMap(world);
+        route.NivelActualSuperado();
+        Assert.False(Locks(world, "Pista1")[1]);
+        Assert.True(Locks(world, "Pista1")[2]);
+    }
+}
