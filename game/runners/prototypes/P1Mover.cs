@@ -48,18 +48,8 @@ public class P1Mover : Component
         else if (botonCorrer) { velocidad = velocidadRapida; if (tropiezo) tropiezoFuerte = true; }
         else if (slowAllowed) velocidad = velocidadLenta;
         if (tropiezo && velocidad == velocidadLenta) { tropiezoLento = true; velocidad = velocidadLenta * .5f; }
-        if (botonCambioGravedad && puedoCambiarGravedad && !dentroArenasMovedizas)
-        {
-            botonCambioGravedad = false;
-            if (rb != null) rb.gravityScale = -rb.gravityScale;
-            puedoCambiarGravedad = false;
-            iniciarGiro = true;
-        }
-        if (iniciarGiro)
-        {
-            if (spincount < AnguloGiro / velocidadGiro) { Transform.Rotate(0f, 0f, velocidadGiro); spincount += 1f; }
-            else { spincount = 0f; iniciarGiro = false; }
-        }
+        RunnerFlip.Start(ref botonCambioGravedad, ref puedoCambiarGravedad, ref iniciarGiro, dentroArenasMovedizas, rb);
+        RunnerFlip.Spin(Transform, ref iniciarGiro, ref spincount, AnguloGiro, velocidadGiro);
         // The facing fix gives the flip back but leaves the spin running.
         if (controller != null)
         {
