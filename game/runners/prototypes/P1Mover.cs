@@ -62,8 +62,9 @@ public class P1Mover : Component
         }
     }
 
-    public void BotonAbDer() { if (!cancelarSalto && puedoCambiarGravedad) { botonCambioGravedad = true; preparado = true; } }
-    public void BotonAbIzqPulsado() { if (!cancelarCorrer) { botonCorrer = true; preparado = true; } }
+    // Paused, its buttons do nothing, as its keys (read in the physics step, which does not run then).
+    public void BotonAbDer() { if (!cancelarSalto && puedoCambiarGravedad && !GameManager.Paused) { botonCambioGravedad = true; preparado = true; } }
+    public void BotonAbIzqPulsado() { if (!cancelarCorrer && !GameManager.Paused) { botonCorrer = true; preparado = true; } }
     public void BotonAbIzqSoltado() => botonCorrer = false;
     public void CancelarMov() { cancelarCorrer = cancelarSalto = true; botonCorrer = false; }
     public void AceptarMov() { cancelarCorrer = cancelarSalto = false; }
