@@ -2,6 +2,9 @@ using Lanes.Engine;
 
 namespace Lanes.Game;
 
+/// What the save test's last operation did, for the line on its card.
+public enum SaveTestOutcome { None, Saved, SaveFailed, Loaded, NoRecord }
+
 /// The save test: its flip count follows the level-2 clock's, and its flags save or load
 /// the test save file in every frame while they are set.
 public class PruebaSalvarDatos : Component
@@ -16,8 +19,13 @@ public class PruebaSalvarDatos : Component
     // is loaded at its first frame: then there is no clock and the count stays its own.
     const string Medidas = "Medidas";
 
-    // A missing file is reported once, not in every frame while `cargar` stays set.
-    bool missingReported;
+    // The file's write time when a load last found no record in it (a missing file has a
+    // fixed one): the miss is reported once, not in every frame while `cargar` stays set.
+    DateTime? noRecordStamp;
+
+    /// The last save or load and how it went; `Outcomes` counts them.
+    public SaveTestOutcome LastOutcome { get; private set; }
+    public int Outcomes { get; private set; }
 
     protected override void OnFirstFrame() => cronometroN2GO = FindByName(Medidas)?.GetComponent<CronometroN2>();
 
@@ -30,23 +38,33 @@ public class PruebaSalvarDatos : Component
 
     public void SalvarDatosPrueba()
     {
-        TutoQuillonSaveSystem.TutoQuillonSavePlayer(this);
-        missingReported = false;
+        Report(TutoQuillonSaveSystem.TutoQuillonSavePlayer(this) ? SaveTestOutcome.Saved : SaveTestOutcome.SaveFailed);
+        noRecordStamp = null;
     }
 
     public void CargarDatosPrueba()
     {
-        if (missingReported && !File.Exists(TutoQuillonSaveSystem.Path(World))) return;
+        // A file with no record (or none at all) is not read again until it changes.
+        var stamp = File.GetLastWriteTimeUtc(TutoQuillonSaveSystem.Path(World));
+        if (noRecordStamp == stamp) return;
         var data = TutoQuillonSaveSystem.LoadPlayer(World);
         if (data == null)
         {
-            if (!missingReported) Log.Warning("[PruebaSalvarDatos] No record to load; nothing changes");
-            missingReported = true;
+            if (noRecordStamp == null) Log.Warning("[PruebaSalvarDatos] No record to load; nothing changes");
+            noRecordStamp = stamp;
+            Report(SaveTestOutcome.NoRecord);
             return;
         }
-        missingReported = false;
+        noRecordStamp = null;
         numMuertesP1 = data.muertes;
         numSaltosP1 = data.saltos;
         Transform.Position = new System.Numerics.Vector3(data.position[0], data.position[1], data.position[2]);
+        Report(SaveTestOutcome.Loaded);
+    }
+
+    void Report(SaveTestOutcome outcome)
+    {
+        LastOutcome = outcome;
+        Outcomes++;
     }
 }

@@ -27,17 +27,20 @@ public static class TutoQuillonSaveSystem
 
     public static string Path(World w) => w.Files.Persistent(FileName) ?? throw new InvalidOperationException("no persistent data folder");
 
-    public static void TutoQuillonSavePlayer(PruebaSalvarDatos p)
+    /// Writes the file; false (logged) when it cannot be written.
+    public static bool TutoQuillonSavePlayer(PruebaSalvarDatos p)
     {
         var w = p.World;
         try
         {
             using var file = w.Files.CreatePersistent(FileName);
             Write(file, new TutoQuillonSaveData(p));
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             w.Log.Error($"[TutoQuillonSaveSystem] Cannot write {FileName}: {ex.Message}");
+            return false;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanes.Engine;
 
 namespace Lanes.Game;
@@ -10,33 +9,9 @@ namespace Lanes.Game;
 /// points fall below 0.1 or a cause is set. `isDead` is set by every damage that leaves the
 /// points at 0 or below. `PlayerSalud` (runner 1) and `PlayerSalud2` (runner 2) name their
 /// differences.
-public abstract class OlderRunnerHealth : Component
+public abstract class OlderRunnerHealth : RobotHealth
 {
-    public float tVolverDañar = 0f;
-    public float dTVolverDañar = .5f;
-    public bool tocoAvispa, muerteAvispa, muerteGusano, tocoAranha, muerteAranha, tocoSlime, tocoSlime2,
-        muerteSlime, muerteSlime2, tocoBat, muerteBat, tocoSlimeEvo, muerteSlimeEvo, tocoSlimeEvo2,
-        muerteSlimeEvo2, muerteSlimeEvo3, tocoPincho, tocoPincho2, muertePincho, muertePincho2,
-        tocoCuboRojo, tocoCuboRojoAbajo, tocoCuboRojoArriba, muerteCuboRojo, tocoCuboVerde,
-        tocoCuboVerdeAbajo, tocoCuboVerdeArriba;
-    public float puntosVidaActual;
-    public bool tocoEnemigo2 = false;
-    public bool corroRapido = false;
-    public int tiempoPUP2 = 0;
-    public int tmaxPUP2 = 3;
-    public int VidasDelPU2 = 0;
-    public bool tocoPowerUP2 = false;
-    public Collider? colRobotin;
-    public Transform? TransfPlayer;
-    public float velDañoEnemy2;
-    public Body? rb;
-    public float velocidadNormal = 1.7f;
-    public UiSlider? slider1, slider2, slider3;
-    public bool recibeDaño = false;
-    public int cantidadDañoEnemigo = 1;
-    public int puntosVidaInicial = 3;
-    public bool isDead = false;
-    public AnimationMachine? anim;
+    public bool tocoSlime2, tocoPincho2;
 
     [WritesParameter] static readonly string[] RobotParameters = { "Daño", "PtosVida", "PuntosVida" };
     [WritesParameter] public const string PowerUpTrigger = "Dañado";
@@ -57,7 +32,6 @@ public abstract class OlderRunnerHealth : Component
     protected abstract bool HighDeathSide { get; }
 
     protected bool Grounded => Runner.grounded;
-    protected float RunnerY => TransfPlayer != null ? TransfPlayer.Position.Y : 0f;
 
     protected override void OnFirstFrame()
     {
@@ -155,14 +129,6 @@ public abstract class OlderRunnerHealth : Component
 
     // ------------------------------------------------------------------ every frame
 
-    protected void PowerUp() =>
-        PointGauges.PowerUp(ref puntosVidaActual, ref tiempoPUP2, ref VidasDelPU2, tocoPowerUP2, corroRapido, tmaxPUP2);
-
-    protected void FollowHitBox(float x, float y)
-    {
-        if (colRobotin != null) colRobotin.offset = new Vector2(x, RunnerY * .97f / 1.58f - y);
-    }
-
     protected void WriteAnimationParameters()
     {
         if (anim == null) return;
@@ -170,8 +136,6 @@ public abstract class OlderRunnerHealth : Component
         anim.SetInteger(RobotParameters[1], (int)puntosVidaActual);
         anim.SetFloat(RobotParameters[2], puntosVidaActual);
     }
-
-    protected void FastOverPickup() => corroRapido = rb != null && rb.velocity.X > velocidadNormal;
 
     /// The causes of death choose the pose; the points decide the death.
     protected void Causes()
@@ -193,9 +157,5 @@ public abstract class OlderRunnerHealth : Component
     }
 
     /// Which side of a cube the runner touches; no zone spares a side here.
-    protected void CubeSides()
-    {
-        if (tocoCuboRojo) { if (Grounded) tocoCuboRojoAbajo = true; else tocoCuboRojoArriba = true; }
-        if (tocoCuboVerde) { if (Grounded) tocoCuboVerdeAbajo = true; else tocoCuboVerdeArriba = true; }
-    }
+    protected void CubeSides() => CubeSides(Grounded, spareRed: false, spareGreen: false);
 }

@@ -194,43 +194,17 @@ public abstract class OlderRunnerMover : Component
 
     protected void FlipAndSpin()
     {
-        if (botonCambioGravedad && puedoCambiarGravedad && !dentroArenasMovedizas)
-        {
-            botonCambioGravedad = false;
-            if (rb != null) rb.gravityScale = -rb.gravityScale;
-            puedoCambiarGravedad = false;
-            iniciarGiro = true;
-        }
-        if (iniciarGiro)
-        {
-            if (spincount < AnguloGiro / velocidadGiro)
-            {
-                Transform.Rotate(0f, 0f, velocidadGiro);
-                spincount += 1f;
-            }
-            else { spincount = 0f; iniciarGiro = false; }
-        }
-        if (!iniciarGiro) spincount = 0f;
+        RunnerFlip.Start(ref botonCambioGravedad, ref puedoCambiarGravedad, ref iniciarGiro, dentroArenasMovedizas, rb);
+        RunnerFlip.Spin(Transform, ref iniciarGiro, ref spincount, AnguloGiro, velocidadGiro);
     }
 
     /// Orientation, then the landing and facing fix: landed upside down facing right, or
     /// upright facing left (also in quicksand), the runner turns round and may flip again.
     void Facing()
     {
-        float z = Transform.Rotation;
-        cuantoEstoyGirado = z;
-        anguloQueGiro = z;
-        bocaAbajo = z > 175f;
-        bocaArriba = z < .05f;
-        if (controller == null) return;
-        if ((bocaAbajo && controller.m_Grounded && controller.m_FacingRight)
-            || (bocaArriba && controller.m_Grounded && !controller.m_FacingRight)
-            || (bocaArriba && dentroArenasMovedizas && !controller.m_FacingRight))
-        {
-            controller.Flip();
-            iniciarGiro = false;
-            puedoCambiarGravedad = true;
-        }
+        cuantoEstoyGirado = anguloQueGiro = Transform.Rotation;
+        RunnerFlip.Land(Transform, controller, dentroArenasMovedizas,
+            ref bocaAbajo, ref bocaArriba, ref iniciarGiro, ref puedoCambiarGravedad);
     }
 
     // ------------------------------------------------------------------ controls

@@ -46,8 +46,7 @@ public class PlayerSalud : OlderRunnerHealth
         FollowHitBox(.5f, .5f);
         WriteAnimationParameters();
         FastOverPickup();
-        PointGauges.Step(ref puntosVidaActual, ref tRecibirDaño, ref recibeDaño, pulses: true, tocoEnemigo2,
-            velDañoEnemy2 * Time.DeltaTime, PointGauges.Standard, slider1, slider2, slider3);
+        Gauges(ref tRecibirDaño, pulses: true, PointGauges.Standard);
         Causes();
         CubeSides();
     }

@@ -41,7 +41,6 @@ public class PlayerSalud2 : OlderRunnerHealth
         WriteAnimationParameters();
         FastOverPickup();
         int noPulses = 0;
-        PointGauges.Step(ref puntosVidaActual, ref noPulses, ref recibeDaño, pulses: false, tocoEnemigo2,
-            velDañoEnemy2 * Time.DeltaTime, Floors, slider1, slider2, slider3);
+        Gauges(ref noPulses, pulses: false, Floors);
     }
 }

@@ -10,7 +10,7 @@ namespace Lanes.Game;
 /// battery, decides the death and its cause and tells the mover. Enemies and hazards
 /// never change the points: they read the verdict fields published here.
 /// `PlayerSaludN2` (runner 1) and `P2SaludN2` (runner 2) name their differences.
-public abstract class RunnerHealthN2 : Component
+public abstract class RunnerHealthN2 : RobotHealth
 {
     public float addXEscudo, addXCol, addYEscudo, addYCol;
     public bool robotinPillaInvencible = false;
@@ -26,33 +26,9 @@ public abstract class RunnerHealthN2 : Component
     public bool noTocar = false;
     public bool tocoEnredadera = false;
     public bool muerteEnredadera1, muerte2PlantasA, muerteEnredaderaTropL, muerteEnredaderaTropF;
-    public float tVolverDañar = 0f;
-    public float dTVolverDañar = .5f;
-    public bool tocoAvispa, muerteAvispa, muerteGusano, tocoAranha, muerteAranha, tocoSlime, muerteSlime,
-        muerteSlime2, tocoBat, muerteBat, tocoSlimeEvo, muerteSlimeEvo, tocoSlimeEvo2, muerteSlimeEvo2,
-        muerteSlimeEvo3, tocoPincho, muertePincho, muertePincho2, tocoCuboRojo, tocoCuboRojoAbajo,
-        tocoCuboRojoArriba, muerteCuboRojo, tocoCuboVerde, tocoCuboVerdeAbajo, tocoCuboVerdeArriba,
-        tocoCarnivora, muerteCarnivora;
-    public float puntosVidaActual;
-    public bool tocoEnemigo2 = false;
-    public bool corroRapido = false;
-    public int tiempoPUP2 = 0;
-    public int tmaxPUP2 = 3;
+    public bool tocoCarnivora, muerteCarnivora;
     public int tRecibirDaño = 0;
-    public int VidasDelPU2 = 0;
-    public bool tocoPowerUP2 = false;
-    public Collider? colRobotin;
-    public Transform? TransfPlayer;
     public Transform? transfEscudo;
-    public float velDañoEnemy2;
-    public Body? rb;
-    public float velocidadNormal = 1.7f;
-    public UiSlider? slider1, slider2, slider3;
-    public bool recibeDaño = false;
-    public int cantidadDañoEnemigo = 1;
-    public int puntosVidaInicial = 3;
-    public bool isDead = false;
-    public AnimationMachine? anim;
     public AnimationMachine? animRobotinDañado;
     public AnimationMachine? animEscudo;
     public bool tocoAranhaDer, muerteAranhaDer;
@@ -346,11 +322,11 @@ public abstract class RunnerHealthN2 : Component
         UntouchableInFlip(m);
         FollowShield();
         PowerUp();
-        FollowHitBox();
+        FollowHitBox(addXCol, addYCol);
         WriteAnimationParameters();
         // Read by the power-up above, so its count lags this by a frame.
-        corroRapido = rb != null && rb.velocity.X > velocidadNormal;
-        Gauges();
+        FastOverPickup();
+        Gauges(ref tRecibirDaño, pulses: true, PointGauges.Standard);
         Causes();
         CubeSides();
         var vine = Vine;
@@ -359,8 +335,6 @@ public abstract class RunnerHealthN2 : Component
         Invincibility();
         MushroomPoses(m);
     }
-
-    float RunnerY => TransfPlayer != null ? TransfPlayer.Position.Y : 0f;
 
     /// A flower patch touched in the air heals on landing.
     void FlowersLandedOn()
@@ -392,15 +366,6 @@ public abstract class RunnerHealthN2 : Component
             transfEscudo.Position = new Vector3(Transform.Position.X + addXEscudo, RunnerY + addYEscudo, 0f);
     }
 
-    /// Running fast over the power-up counts up; the point is paid once the pickup has been left.
-    void PowerUp() => PointGauges.PowerUp(ref puntosVidaActual, ref tiempoPUP2, ref VidasDelPU2, tocoPowerUP2, corroRapido, tmaxPUP2);
-
-    /// The hit box follows the runner's height.
-    void FollowHitBox()
-    {
-        if (colRobotin != null) colRobotin.offset = new Vector2(addXCol, RunnerY * .97f / 1.58f - addYCol);
-    }
-
     void WriteAnimationParameters()
     {
         float p = puntosVidaActual;
@@ -417,12 +382,9 @@ public abstract class RunnerHealthN2 : Component
         BatteryGauge?.SetFloat(RobotParameters[1], p);
     }
 
-    /// Which side of a cube the runner touches.
-    void CubeSides()
-    {
-        if (tocoCuboRojo && !RedCubeSpared) { if (Grounded) tocoCuboRojoAbajo = true; else tocoCuboRojoArriba = true; }
-        if (tocoCuboVerde && !enemigoCercano) { if (Grounded) tocoCuboVerdeAbajo = true; else tocoCuboVerdeArriba = true; }
-    }
+    /// Which side of a cube the runner touches; an "EnemigoCercano" zone spares the green
+    /// cube's sides, and the red cube's where it spares its hit.
+    void CubeSides() => CubeSides(Grounded, spareRed: RedCubeSpared, spareGreen: enemigoCercano);
 
     /// Vine damage, at most one every 1.5 s.
     void VineDamage((bool pulse, bool touch, bool touchFirst) vine)
@@ -474,9 +436,6 @@ public abstract class RunnerHealthN2 : Component
         numFloresAzulesTocadas++;
         StartRoutine(FloresAzulesTocadas());
     }
-
-    void Gauges() => PointGauges.Step(ref puntosVidaActual, ref tRecibirDaño, ref recibeDaño, pulses: true,
-        tocoEnemigo2, velDañoEnemy2 * Time.DeltaTime, PointGauges.Standard, slider1, slider2, slider3);
 
     void Causes()
     {

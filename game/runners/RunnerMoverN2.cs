@@ -181,47 +181,19 @@ public abstract partial class RunnerMoverN2 : Component
         WaitingPose = true;
     }
 
-    protected void GravityFlip()
-    {
-        if (!botonCambioGravedad || !puedoCambiarGravedad || dentroArenasMovedizas) return;
-        botonCambioGravedad = false;
-        if (rb != null) rb.gravityScale = -rb.gravityScale;
-        puedoCambiarGravedad = false;
-        iniciarGiro = true;
-    }
+    protected void GravityFlip() =>
+        RunnerFlip.Start(ref botonCambioGravedad, ref puedoCambiarGravedad, ref iniciarGiro, dentroArenasMovedizas, rb);
 
     /// Orientation and the landing rule. The spin angle is kept exactly in [0, 360), so a
     /// whole turn back reads 0 and counts as upright.
-    protected void Landing()
-    {
-        float z = Transform.Rotation;
-        bocaAbajo = z > 175f;
-        bocaArriba = z < .05f;
-        if (controller == null) return;
-        if ((bocaAbajo && controller.m_Grounded && controller.m_FacingRight)
-            || (bocaArriba && controller.m_Grounded && !controller.m_FacingRight)
-            || (bocaArriba && dentroArenasMovedizas && !controller.m_FacingRight))
-        {
-            controller.Flip();
-            iniciarGiro = false;
-            puedoCambiarGravedad = true;
-        }
-    }
+    protected void Landing() => RunnerFlip.Land(Transform, controller, dentroArenasMovedizas,
+        ref bocaAbajo, ref bocaArriba, ref iniciarGiro, ref puedoCambiarGravedad);
 
     protected override void OnPhysicsStep()
     {
         controller?.Move(velocidad * Time.FixedDeltaTime, false, false);
         // Both runners and both directions of a flip turn the same way: +10 degrees a step.
-        if (iniciarGiro && spincount < AnguloGiro / velocidadGiro)
-        {
-            Transform.Rotate(0f, 0f, velocidadGiro);
-            spincount += 1f;
-        }
-        else
-        {
-            spincount = 0f;
-            iniciarGiro = false;
-        }
+        RunnerFlip.Spin(Transform, ref iniciarGiro, ref spincount, AnguloGiro, velocidadGiro);
     }
 
     /// The keys, read once a frame while they are live. A press works its control while

@@ -9,8 +9,6 @@ public class ServiciosJuegoCont : Component
 {
     public UiText? txtPuntuacion;
 
-    [UsesText] static readonly string[] ScoreTexts = { "services.noScore", "services.yourScore" };
-
     PlayServices Services => World.PlayServices();
 
     protected override void OnCreate()
@@ -36,19 +34,19 @@ public class ServiciosJuegoCont : Component
         Services.LoadLocalScore(IdsServiciosJuego.leaderboard_marcador, ScoreArrived);
     }
 
+    // The score line is the services' own wording, as the game has always shown it.
     void ScoreArrived(string leaderboardName, long? score)
     {
-        var texts = World.Localization();
         if (score == null)
         {
             var line = "You don't have any score reported to leaderboard " + leaderboardName;
             Log.Info(line);
-            if (txtPuntuacion != null) txtPuntuacion.text = texts.Get("services.noScore", "You don't have any score reported to leaderboard ") + leaderboardName;
+            if (txtPuntuacion != null) txtPuntuacion.text = line;
         }
         else
         {
             Log.Info("Your score is: " + score.Value);
-            if (txtPuntuacion != null) txtPuntuacion.text = texts.Get("services.yourScore", "Tu puntuación es: ") + score.Value;
+            if (txtPuntuacion != null) txtPuntuacion.text = "Tu puntuación es: " + score.Value;
         }
     }
 }

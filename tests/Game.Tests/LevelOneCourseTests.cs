@@ -45,3 +45,44 @@ public class LevelOneCourseTests
         Assert.False(m2.cancelarSalto || m2.cancelarCorrer, $"runner 2 still locked at x {m2.Transform.Position.X:0.0}");
     }
 }
+
+/// Level 1's 64 mark, past the locked stretch: a floor spike, the bee coming along the
+/// ceiling. A runner that leaves the stretch on either side gets through untouched: from
+/// the ceiling it comes down once its robot has passed the spike; from the floor it flips
+/// over the spike first.
+public class LevelOneSpikeMarkTests
+{
+    // The run of the recorded level-1 input up to the pursuer's entry, then fast again
+    // after the stretch's stone (one press gets up from the stumble, the next runs).
+    const string Start = "1 down q\n200 up q\n300 down d\n303 up d\n540 down w\n544 up w\n798 down w\n802 up w\n1308 down w\n1312 up w\n" +
+                         "2006 down d\n2300 up d\n2690 down d\n2694 up d\n2710 down d\n3000 up d\n";
+
+    [Theory]
+    [InlineData(false, "2775 down w\n2779 up w\n")]
+    [InlineData(true, "2448 down w\n2452 up w\n2690 down w\n2694 up w\n2775 down w\n2779 up w\n")]
+    public void Runner_1_passes_the_64_mark_untouched_whichever_side_it_leaves_the_locked_stretch_on(bool onTheFloor, string flips)
+    {
+        var w = ContentBoot.CreateWorld(ContentBoot.DefaultContentDir, SettingsStore.InMemory(), typeof(MovP1N2).Assembly);
+        var script = InputScript.Parse(Start + flips, w.Log);
+        Assert.NotNull(w.Boot("N1 1P"));
+        var m1 = w.FindByName("Player1N2")!.GetComponent<MovP1N2>()!;
+        var h1 = w.FindByName("RobotinP1NN2")!.GetComponent<PlayerSaludN2>()!;
+        var h2 = w.FindByName("RobotinP2NN2")!.GetComponent<P2SaludN2>()!;
+        bool? sideInStretch = null;
+        var hits = new List<string>();
+        for (long f = 1; f <= 3000 && m1.Transform.Position.X < 68f; f++)
+        {
+            script.Apply(f, w.Input);
+            // Kept alive: only what happens at the mark is under test.
+            h1.puntosVidaActual = h2.puntosVidaActual = 3;
+            w.Step(1f / 60f);
+            float x = m1.Transform.Position.X;
+            if (x > 59f && x < 61f) sideInStretch ??= !m1.bocaAbajo;
+            if (x > 62f && h1.puntosVidaActual < 3) hits.Add($"x {x:0.0}");
+        }
+        Assert.Equal(onTheFloor, sideInStretch);
+        Assert.True(m1.Transform.Position.X >= 68f, "runner 1 never reached x 68");
+        Assert.False(m1.bocaAbajo);
+        Assert.Empty(hits);
+    }
+}

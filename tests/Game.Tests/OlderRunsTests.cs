@@ -99,6 +99,14 @@ public class OlderRunsTests
 
         Press(w, Key.Escape);
         Assert.Equal(GameManager.GameState.PAUSED, gm.CurrentGameState);
+        // Paused, Space and the buttons turn nobody over.
+        var gravity = (first.rb.gravityScale, older.rb.gravityScale, physics.rb.gravityScale);
+        Press(w, Key.Space);
+        second.BotonArIzq();
+        physics.BotonAbDer();
+        Frames(w, 30);
+        Assert.Equal(gravity, (first.rb.gravityScale, older.rb.gravityScale, physics.rb.gravityScale));
+        Assert.False(second.giro || first.giro || older.iniciarGiro || physics.botonCambioGravedad);
         Click(w, "OverlayCanvas/PausePanel/Box/QuitButton");
         Frames(w, 60);
         Assert.Equal(GameManager.GameState.PREGAME, gm.CurrentGameState);

@@ -86,7 +86,10 @@ public class SaveFileTests
         var e = new Entity(f.World.Scenes.ActiveScene!, "Prueba");
         var test = new PruebaSalvarDatos { cargar = true };
         e.AddComponent(test);
+        var line = new SaveTestLine { prueba = test, label = e.AddComponent<UiText>() };
+        e.AddComponent(line);
         f.Frames(5); // no file yet, loading every frame
+        Assert.Equal("No record to load: save one first", line.label.text);
         Assert.Equal(1, f.ErrorCount("No se ha encontrado el archivo de guardado en " + TutoQuillonSaveSystem.Path(f.World)));
         Assert.Single(f.World.Log.Entries, x => x.Text.StartsWith("[PruebaSalvarDatos]"));
         test.cargar = false;
@@ -98,11 +101,15 @@ public class SaveFileTests
         test.CargarDatosPrueba();
         Assert.Equal((9, 2), (test.numSaltosP1, test.numMuertesP1));
         Assert.Equal(new Vector3(3, 4, 5), e.Transform.Position);
-        // A file that is not a record: logged, nothing changes.
+        f.Frames(1);
+        Assert.Equal("Loaded: 9 flips, 2 deaths, at (3, 4, 5)", line.label.text);
+        // A file that is not a record, loaded every frame: logged once, nothing changes.
         File.WriteAllBytes(Path.Combine(dir, "player.fun"), Record(className: "PlayerData"));
-        test.CargarDatosPrueba();
+        test.cargar = true;
+        f.Frames(5);
         Assert.Equal((9, 2), (test.numSaltosP1, test.numMuertesP1));
-        Assert.Contains(f.World.Log.Entries, x => x.Level == LogLevel.Error && x.Text.Contains("holds no TutoQuillonSaveData record"));
+        Assert.Single(f.World.Log.Entries, x => x.Level == LogLevel.Error && x.Text.Contains("holds no TutoQuillonSaveData record"));
+        Assert.Equal("No record to load: save one first", line.label.text);
         Directory.Delete(dir, true);
     }
 

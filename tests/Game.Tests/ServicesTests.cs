@@ -195,13 +195,13 @@ public class ServicesTests
         Assert.Equal(ServicesScreen.None, r.Services.Screen);
         svc.CargarPuntuacionUsuarioLocal();
         r.F.Frames(1);
-        Assert.StartsWith("You don't have any score reported to leaderboard ", label.text);
+        Assert.Equal("You don't have any score reported to leaderboard " + r.Services.Settings.leaderboardName, label.text);
         svc.EnviarPuntuacionMarcador();
         svc.DesbloquearLogro();
         svc.CargarPuntuacionUsuarioLocal();
         r.F.Frames(1);
         Assert.Contains("Your score is: 100", r.F.World.Log.Entries.Select(x => x.Text));
-        Assert.EndsWith("100", label.text);
+        Assert.Equal("Tu puntuación es: 100", label.text);
         Assert.True(r.Services.IsUnlocked(IdsServiciosJuego.achievement_logro));
         Assert.Equal("100", r.F.World.Settings.GetString("services.score." + IdsServiciosJuego.leaderboard_marcador));
         svc.MostrarMarcador();

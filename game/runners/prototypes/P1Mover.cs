@@ -48,18 +48,8 @@ public class P1Mover : Component
         else if (botonCorrer) { velocidad = velocidadRapida; if (tropiezo) tropiezoFuerte = true; }
         else if (slowAllowed) velocidad = velocidadLenta;
         if (tropiezo && velocidad == velocidadLenta) { tropiezoLento = true; velocidad = velocidadLenta * .5f; }
-        if (botonCambioGravedad && puedoCambiarGravedad && !dentroArenasMovedizas)
-        {
-            botonCambioGravedad = false;
-            if (rb != null) rb.gravityScale = -rb.gravityScale;
-            puedoCambiarGravedad = false;
-            iniciarGiro = true;
-        }
-        if (iniciarGiro)
-        {
-            if (spincount < AnguloGiro / velocidadGiro) { Transform.Rotate(0f, 0f, velocidadGiro); spincount += 1f; }
-            else { spincount = 0f; iniciarGiro = false; }
-        }
+        RunnerFlip.Start(ref botonCambioGravedad, ref puedoCambiarGravedad, ref iniciarGiro, dentroArenasMovedizas, rb);
+        RunnerFlip.Spin(Transform, ref iniciarGiro, ref spincount, AnguloGiro, velocidadGiro);
         // The facing fix gives the flip back but leaves the spin running.
         if (controller != null)
         {
@@ -72,8 +62,9 @@ public class P1Mover : Component
         }
     }
 
-    public void BotonAbDer() { if (!cancelarSalto && puedoCambiarGravedad) { botonCambioGravedad = true; preparado = true; } }
-    public void BotonAbIzqPulsado() { if (!cancelarCorrer) { botonCorrer = true; preparado = true; } }
+    // Paused, its buttons do nothing, as its keys (read in the physics step, which does not run then).
+    public void BotonAbDer() { if (!cancelarSalto && puedoCambiarGravedad && !GameManager.Paused) { botonCambioGravedad = true; preparado = true; } }
+    public void BotonAbIzqPulsado() { if (!cancelarCorrer && !GameManager.Paused) { botonCorrer = true; preparado = true; } }
     public void BotonAbIzqSoltado() => botonCorrer = false;
     public void CancelarMov() { cancelarCorrer = cancelarSalto = true; botonCorrer = false; }
     public void AceptarMov() { cancelarCorrer = cancelarSalto = false; }

@@ -33,7 +33,8 @@ public class PlayerMovement2P1 : OlderRunnerMover
 
     protected override void Keys()
     {
-        if (Input.KeyWentDown(Key.Space)) FlipControl();
+        // Paused, as for the older movers: a press would flip gravity at time scale 0.
+        if (!GameManager.Paused && Input.KeyWentDown(Key.Space)) FlipControl();
     }
 
     protected override void SpeedRule()

@@ -41,7 +41,8 @@ public abstract class PrototypeMover : Component
         float dt = Time.DeltaTime;
         if (botonCorrer) velocidad = dentroArenasMovedizas ? Quicksand(facReducirVelocidad * dt) : velocidadRapida;
         else velocidad = dentroArenasMovedizas ? Quicksand(.5f * facReducirVelocidad * dt) : velocidadLenta;
-        if ((Input.KeyWentDown(Key.Space) || botonCambioGravedad) && puedoCambiarGravedad)
+        // Paused, Space does nothing here either (at time scale 0 the flip would turn on resume).
+        if (((Input.KeyWentDown(Key.Space) && !GameManager.Paused) || botonCambioGravedad) && puedoCambiarGravedad)
         {
             botonCambioGravedad = false;
             if (rb != null) rb.gravityScale = -rb.gravityScale;
@@ -71,7 +72,7 @@ public abstract class PrototypeMover : Component
         }
     }
 
-    protected void RequestFlip() { if (puedoCambiarGravedad) botonCambioGravedad = true; }
+    protected void RequestFlip() { if (puedoCambiarGravedad && !GameManager.Paused) botonCambioGravedad = true; }
 
     protected override void OnTriggerBegin(Collider other) { if (other.Entity.Tag == "ArenasMovedizas") dentroArenasMovedizas = true; }
     protected override void OnTriggerEnd(Collider other) { if (other.Entity.Tag == "ArenasMovedizas") dentroArenasMovedizas = false; }
