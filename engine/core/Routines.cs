@@ -115,8 +115,11 @@ public sealed class RoutineScheduler
         foreach (var r in routines) if (r.Host == (object)host && r.invokeName != null) r.Finished = true;
     }
 
+    // Looked up once per class and name: asking reflection for a method allocates, and game
+    // code schedules the same few calls over and over during play.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo?> invokables = new();
     static MethodInfo? FindInvokable(Type t, string name) =>
-        t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        invokables.GetOrAdd((t, name), static k => k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
 
     IEnumerator InvokeBody(Component host, MethodInfo m, float seconds)
     {

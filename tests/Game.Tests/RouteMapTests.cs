@@ -595,3 +595,29 @@ public class RouteMapLockTests
         Assert.True(Locks(world, "Pista1")[2]);
     }
 }
+
+/// The chosen mode's caption over "Change" lasts while the map is closed and opened again
+/// (back from a level, or from the menu), as the level selector it belongs to does.
+public class RouteMapModeCaptionTests
+{
+    [Fact]
+    public void The_mode_caption_is_still_shown_when_the_map_opens_again()
+    {
+        var settings = RealMenu.Progress(1, 0);
+        settings.SetInt("Idioma", 1);
+        var world = RealMenu.Boot(settings);
+        world.FindByName("Portada")?.SetActive(false);
+        RealMenu.ToRouteMap(world);
+        var map = world.FindByName("RouteMapPanel")!;
+        var caption = map.FindChild("Selector")!.FindChild("Pasos")!.FindChild("Modo")!.GetComponent<UiText>()!;
+        Assert.Equal("", caption.text);
+        map.FindChild("Selector")!.FindChild("Modos")!.FindChild("UnJugador")!.GetComponent<UiButton>()!.Click();
+        world.Run(30);
+        Assert.Equal("1 player", caption.text);
+        map.SetActive(false);
+        world.Run(5);
+        map.SetActive(true);
+        world.Run(60);
+        Assert.Equal("1 player", caption.text);
+    }
+}

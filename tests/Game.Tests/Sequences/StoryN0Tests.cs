@@ -208,4 +208,99 @@ public class StoryN0Tests
         Assert.True(p.velocidad > 0, $"x {p.Transform.Position.X} parada {p.paradaInicial} cancel {p.cancelarCorrer} espera {p.esperaInicialP1} M {p.esperaInicialM}");
         Assert.DoesNotContain(s.L.Errors, e => true);
     }
+
+    /// Plays the story with Space taps until the tutorial has started.
+    static Story ToTutorial(string scene)
+    {
+        var s = new Story(scene);
+        var tutorial = s.L.Find("Tutorial").GetComponent<TutorialN0>()!;
+        s.Until(() => tutorial.tutoIniciado, 200);
+        return s;
+    }
+
+    static void HoldQ(Story s, float seconds)
+    {
+        s.L.World.Input.PressKey(Key.Q);
+        for (float t = 0; t < seconds; t += s.L.Dt) s.Frame();
+        s.L.World.Input.ReleaseKey(Key.Q);
+        s.Frame();
+    }
+
+    [Theory]
+    [InlineData("N0 1P")]
+    [InlineData("N0 2P")]
+    public void Each_skip_stage_runs_only_at_its_moment_and_holding_Q_in_play_skips_nothing(string scene)
+    {
+        var s = ToTutorial(scene);
+        var p = s.L.P;
+        var tutorial = s.L.Find("Tutorial").GetComponent<TutorialN0>()!;
+        var skip = s.L.Find("SaltarN0").GetComponent<BMuchoTextoN0>()!;
+        var end = s.L.Find("GameOverN0").GetComponent<GameOverContN0>()!;
+        // Q held during a tutorial reached by the story: only stage 2 runs, after 2 s.
+        s.L.World.Input.PressKey(Key.Q);
+        for (int i = 0; i < 110; i++) s.Frame();
+        Assert.False(skip.sliderCompletado2, "stage 2 ran before its slider was full");
+        s.Until(() => skip.sliderCompletado2, 0.5f, every: 1000);
+        s.L.World.Input.ReleaseKey(Key.Q);
+        s.Until(() => tutorial.Closed, 2, every: 1000);
+        s.Frame();
+        Assert.False(skip.sliderCompletado);
+        Assert.False(tutorial.finTuto);
+        Assert.False(p.tutoActivo || p.bloqueoBotones);
+        // The runner is released by a press and runs; Q held in play fills nothing.
+        for (int i = 0; i < 240; i++) s.Frame(i % 30 == 29, Key.D);
+        Assert.True(p.velocidad > 0);
+        HoldQ(s, 3f);
+        Assert.False(skip.sliderCompletado || skip.sliderCompletado3 || s.Screen.desaparece);
+        Assert.False(skip.sliderMuchoTexto3!.Entity.ActiveSelf);
+        // At the finish the big screen opens stage 3: 2 s of Q close it and end the level.
+        Place(p, 76f);
+        s.Until(() => s.Screen.aPantalla2, 30, every: 1000);
+        s.Frame();
+        Assert.True(skip.animBMuchoTexto3!.Entity.ActiveSelf);
+        float shown = s.T;
+        s.L.World.Input.PressKey(Key.Q);
+        s.Until(() => skip.sliderCompletado3, 2.2f, every: 1000);
+        Assert.InRange(s.T - shown, 1.95f, 2.1f);
+        Assert.True(s.Screen.desaparece);
+        Assert.False(skip.animBMuchoTexto3.Entity.ActiveSelf);
+        s.Until(() => s.Screen.finNivel0, 2.2f, every: 1000);
+        s.L.World.Input.ReleaseKey(Key.Q);
+        s.Until(() => end.solo1Vez, 5, every: 1000);
+        Assert.False(p.p1Muerto);
+        Assert.DoesNotContain(s.L.Errors, e => true);
+    }
+
+    [Fact]
+    public void A_second_gradual_start_of_the_level_music_ends_at_its_full_volume()
+    {
+        var s = ToTutorial("N0 1P");
+        var tutorial = s.L.Find("Tutorial").GetComponent<TutorialN0>()!;
+        var bank = s.L.World.FindComponent<AudioManagerN0>()!;
+        var theme = bank.sounds.First(e => e.name == TutorialN0.Music);
+        float full = theme.volume;
+        // The tutorial's closing started twice, the second while the first still rises.
+        tutorial.StartRoutine(tutorial.DesactivarGO());
+        for (int i = 0; i < 4; i++) s.Frame();
+        Assert.True(theme.source!.volume < full);
+        tutorial.StartRoutine(tutorial.DesactivarGO());
+        for (int i = 0; i < 120; i++) s.Frame();
+        Assert.True(theme.source.isPlaying);
+        Assert.InRange(theme.source.volume, full, full + 0.05f);
+        Assert.Equal(full, bank.almacenNivelSonido);
+    }
+
+    [Fact]
+    public void The_map_runs_one_first_button_routine_at_a_time()
+    {
+        var s = new Story();
+        var map = s.L.Find("MapaGrande").GetComponent<MapaGrandeController>()!;
+        s.Until(() => s.Conductor.FXPulsarBoton, 200);
+        Assert.True(map.Entity.ActiveInHierarchy);
+        // The figure's press held for a second: one routine, not one a frame.
+        int before = s.L.World.Routines.Count;
+        for (int i = 0; i < 75; i++) { s.Conductor.FXPulsarBoton = true; s.Frame(); }
+        Assert.InRange(s.L.World.Routines.Count - before, -20, 2);
+        Assert.True(map.aCheckCuadro);
+    }
 }
