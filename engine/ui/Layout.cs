@@ -68,4 +68,8 @@ public sealed class UiCanvasGroup : Component
     public bool interactable = true;
     /// False: the pointer passes through everything below.
     public bool blocksPointer = true;
+
+    /// Scene-bound: whether the controls below take input (a panel opened over them makes
+    /// them wait, so that the arrow keys stay on the panel).
+    public void SetInteractable(bool value) => interactable = value;
 }

@@ -48,6 +48,22 @@ public class ExtrasTests
     }
 
     [Fact]
+    public void TheMenuButtonsTakeNoInputWhileTheExtrasPanelIsOpenOverThem()
+    {
+        var w = OpenExtras();
+        // Back from a scene started on the panel, the menu's fade-in shows its panel again
+        // under the Extras panel, which stays open: the arrow keys must not reach its buttons.
+        w.FindComponent<ShowPanels>()!.ShowMenu();
+        w.Step(Dt);
+        var play = w.FindByName("PlayButton")!.GetComponent<UiButton>()!;
+        Assert.False(play.IsInteractable());
+        w.FindByName("ExtrasPanel")!.FindChild("Volver")!.GetComponent<UiButton>()!.Click();
+        w.Step(Dt);
+        Assert.Null(w.FindByName("ExtrasPanel"));
+        Assert.True(play.IsInteractable());
+    }
+
+    [Fact]
     public void TheCarouselStartsOnTheHighestOpenLevelAndItsIconsAndTitlesTakeTheirPlaces()
     {
         var w = OpenExtras();
