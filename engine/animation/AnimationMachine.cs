@@ -11,7 +11,9 @@ namespace Lanes.Engine;
 /// - A trigger stays set until a transition that tests it is taken; setting it twice counts
 ///   once.
 /// - Activating the object restarts the machine in its default state; the parameters keep
-///   their values. ResetToDefault also puts the parameters back to their defaults.
+///   their values. ResetToDefault also puts the parameters back to their defaults. A machine
+///   marked `keepStateOnDisable` comes back in the state it was left in, for pictures that
+///   show a choice made before their panel was hidden.
 /// - At each advance, transitions without exit time are tried first (those from any state,
 ///   then the current state's, in file order); then the state plays on, and an exit-time
 ///   transition whose conditions hold is taken at the moment its exit time is reached, the
@@ -23,6 +25,8 @@ public sealed class AnimationMachine : Component
     public StateMachineAsset? machine;
     /// Playback speed of the whole machine (the states' own speeds multiply it).
     public float speed = 1f;
+    /// Reactivating the object goes on in the state it was left in instead of the default.
+    public bool keepStateOnDisable;
 
     [NonSerialized] Dictionary<string, (ParameterKind kind, float value)>? parameters;
     [NonSerialized] StateMachineAsset? initialisedFor;
@@ -40,6 +44,7 @@ public sealed class AnimationMachine : Component
     protected internal override void OnEnabled()
     {
         EnsureParameters();
+        if (keepStateOnDisable && current != null) return;
         EnterDefault();
     }
 

@@ -72,7 +72,7 @@ public class MovP1 : OlderRunnerMover
             BotonAbIzqPulsado();
             if (!cancelarCorrer) return;
         }
-        if (paradaInicial && !bloqueoBotones) ReleaseBoth();
+        ReleaseAtStartLine();
     }
 
     public override void FlipControl() => BotonAbDer();
@@ -85,7 +85,7 @@ public class MovP1 : OlderRunnerMover
     {
         if (GameManager.Paused) return;
         if (!cancelarCorrer) botonCorrer = true;
-        else if (paradaInicial && !bloqueoBotones) ReleaseBoth();
+        else ReleaseAtStartLine();
     }
 
     public void BotonAbIzqSoltado() => botonCorrer = false;

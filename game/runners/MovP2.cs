@@ -60,7 +60,7 @@ public class MovP2 : OlderRunnerMover
     protected override void RunKeyPressed()
     {
         BotonArDerPulsado();
-        if (cancelarCorrer && paradaInicial && !bloqueoBotones) ReleaseBoth();
+        ReleaseAtStartLine();
     }
 
     public override void FlipControl() => BotonArIzq();
@@ -73,7 +73,7 @@ public class MovP2 : OlderRunnerMover
     {
         if (GameManager.Paused) return;
         botonCorrer = true;
-        if (cancelarCorrer && paradaInicial && !bloqueoBotones) ReleaseBoth();
+        ReleaseAtStartLine();
     }
 
     public void BotonArDerSoltado() => botonCorrer = false;

@@ -186,7 +186,7 @@ public abstract class OlderRunnerMover : Component
         if (paradaInicial && Input.KeyWentDown(FlipKey))
         {
             if (!cancelarSalto) FlipControl();
-            if (cancelarCorrer && paradaInicial && !bloqueoBotones) ReleaseBoth();
+            ReleaseAtStartLine();
         }
         if (paradaInicial && Input.KeyWentDown(RunKey)) RunKeyPressed();
         if (Input.KeyWentUp(RunKey)) botonCorrer = false;
@@ -216,6 +216,13 @@ public abstract class OlderRunnerMover : Component
         if (GameManager.Paused) return;
         if (puedoCambiarGravedad && !cancelarSalto) botonCambioGravedad = true;
         if (dentroArenasMovedizas) subirArenas = true;
+        ReleaseAtStartLine();
+    }
+
+    /// A press while the runner waits at the start line, held there and by no cube or zone,
+    /// frees both runners.
+    protected void ReleaseAtStartLine()
+    {
         if (cancelarCorrer && paradaInicial && !bloqueoBotones) ReleaseBoth();
     }
 

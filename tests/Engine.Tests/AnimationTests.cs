@@ -125,6 +125,13 @@ public class AnimationTests
         w.Step(1f / 60f);
         Assert.Equal("B", m.CurrentState);
 
+        // Marked to keep its state: back on, it goes on where it was left.
+        m.keepStateOnDisable = true;
+        m.Entity.SetActive(false);
+        m.Entity.SetActive(true);
+        w.Step(1f / 60f);
+        Assert.Equal("B", m.CurrentState);
+
         for (int i = 0; i < 5; i++) { m.SetBool("Go", true); m.SetFloat("Missing", 1); }
         Assert.Equal(1, w.Log.Count("Animation parameter 'Go' of test/Machine is not a bool"));
         Assert.Equal(1, w.Log.Count("Animation parameter 'Missing' does not exist on test/Machine"));

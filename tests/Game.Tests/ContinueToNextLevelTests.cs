@@ -23,6 +23,9 @@ public class ContinueToNextLevelTests
         world.FindByName("Portada")?.SetActive(false);
         var route = RealMenu.ToRouteMap(world);
         string scene = $"N{level} 1P";
+        var selector = world.FindByName("RouteMapPanel")!.FindChild("Selector")!;
+        selector.FindChild("Modos")!.FindChild(twoPlayers ? "DosJugadores" : "UnJugador")!.GetComponent<UiButton>()!.Click();
+        world.Run(30);
         RealMenu.Play(world, twoPlayers, scene, frames: 0);
         Until(world, () => world.Scenes.GetLoaded(scene) != null && GameManager.Instance!.PendingLoads == 0, $"{scene} loads");
 
@@ -50,6 +53,9 @@ public class ContinueToNextLevelTests
         Assert.Null(world.Scenes.GetLoaded(scene));
         Assert.True(world.FindByName("RouteMapPanel")!.ActiveSelf);
         Assert.Equal(level, settings.GetInt("NumNivelSuperado", -1));
+        // The map still says which mode the player chose.
+        var caption = selector.FindChild("Pasos")!.FindChild("Modo")!;
+        Assert.Equal(twoPlayers ? "2 players" : "1 player", caption.GetComponent<UiText>()!.text);
         route.AvanzarNivel();
         Assert.Equal(level + 1, route.nivelActual);
         route.Jugar();
