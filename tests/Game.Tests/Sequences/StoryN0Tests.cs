@@ -20,6 +20,8 @@ public class StoryN0Tests
         public readonly Pantalla2Cont Screen;
         /// The intro's "Space or ▶: next".
         public readonly Entity PressHint;
+        /// The closing conversation's "Space or ▶: next", at the same place on screen.
+        public readonly Entity ScreenHint;
         public readonly List<(string flag, float at)> Raised = new();
         readonly List<(string name, Func<bool> up)> watched = new();
         public float T;
@@ -31,6 +33,7 @@ public class StoryN0Tests
             Conv3 = L.Find("Conversacion3").GetComponent<Conv3RobP1>()!;
             Screen = L.Find("MapaGrande2").GetComponent<Pantalla2Cont>()!;
             PressHint = L.Find("ActivarTextos");
+            ScreenHint = L.Find("PanelPulsaEspacio");
             var conv1 = L.Find("Conversacion").GetComponent<ConvRobP1>()!;
             var map = L.Find("MapaGrande").GetComponent<MapaGrandeController>()!;
             var black = L.Find("FondoNegro").GetComponent<FondoNegroController>()!;
@@ -99,6 +102,15 @@ public class StoryN0Tests
         runner.Transform.Position = new Vector3(x, p.Y, 0f);
     }
 
+    /// Drawn with some opacity: active, and no canvas group above it fully transparent.
+    static bool Seen(Entity e)
+    {
+        if (!e.ActiveInHierarchy) return false;
+        for (var p = e; p != null; p = p.Parent)
+            if (p.GetComponent<UiCanvasGroup>() is { Enabled: true } g && g.alpha <= 0f) return false;
+        return true;
+    }
+
     [Theory]
     [InlineData("N0 1P")]
     [InlineData("N0 2P")]
@@ -152,6 +164,10 @@ public class StoryN0Tests
         Assert.True(p.velocidad > 0, $"x {p.Transform.Position.X} parada {p.paradaInicial} cancel {p.cancelarCorrer} bloqueo {p.bloqueoBotones} espera {p.esperaInicialP1} tuto {p.tutoActivo} active {p.Entity.ActiveInHierarchy}");
         Place(p, 76f);
         s.Until(() => s.Screen.aPantalla2, 30, every: 1000);
+        Assert.False(Seen(s.ScreenHint));
+        s.Until(() => s.Screen.frase[1], 30, every: 1000);
+        s.Frame();
+        Assert.True(Seen(s.ScreenHint), "no press hint at the closing conversation");
         s.Until(() => s.Screen.finNivel0, 240);
         s.Until(() => s.Raised.Exists(r => r.flag == "levelComplete"), 5, every: 1000);
 
@@ -201,6 +217,7 @@ public class StoryN0Tests
         s.Frame();
         Assert.False(tutorial.finTuto);
         Assert.False(s.PressHint.ActiveInHierarchy);
+        Assert.False(Seen(s.ScreenHint), "the closing conversation's press hint shows in play");
         Assert.False(p.tutoActivo);
         Assert.False(p.bloqueoBotones);
         // A later start leaves the closed tutorial closed.
