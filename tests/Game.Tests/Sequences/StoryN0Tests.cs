@@ -18,6 +18,8 @@ public class StoryN0Tests
         public readonly P1ParaPellix Conductor;
         public readonly Conv3RobP1 Conv3;
         public readonly Pantalla2Cont Screen;
+        /// The intro's "Space or ▶: next".
+        public readonly Entity PressHint;
         public readonly List<(string flag, float at)> Raised = new();
         readonly List<(string name, Func<bool> up)> watched = new();
         public float T;
@@ -28,6 +30,7 @@ public class StoryN0Tests
             Conductor = L.Find("1SacarPellix").GetComponent<P1ParaPellix>()!;
             Conv3 = L.Find("Conversacion3").GetComponent<Conv3RobP1>()!;
             Screen = L.Find("MapaGrande2").GetComponent<Pantalla2Cont>()!;
+            PressHint = L.Find("ActivarTextos");
             var conv1 = L.Find("Conversacion").GetComponent<ConvRobP1>()!;
             var map = L.Find("MapaGrande").GetComponent<MapaGrandeController>()!;
             var black = L.Find("FondoNegro").GetComponent<FondoNegroController>()!;
@@ -197,6 +200,7 @@ public class StoryN0Tests
         s.Until(() => tutorial.Closed, 2, every: 1000);
         s.Frame();
         Assert.False(tutorial.finTuto);
+        Assert.False(s.PressHint.ActiveInHierarchy);
         Assert.False(p.tutoActivo);
         Assert.False(p.bloqueoBotones);
         // A later start leaves the closed tutorial closed.
@@ -246,6 +250,8 @@ public class StoryN0Tests
         s.Frame();
         Assert.False(skip.sliderCompletado);
         Assert.False(tutorial.finTuto);
+        // No hand-back follows a skipped tutorial: the skip takes the intro's press hint away.
+        Assert.False(s.PressHint.ActiveInHierarchy);
         Assert.False(p.tutoActivo || p.bloqueoBotones);
         // The runner is released by a press and runs; Q held in play fills nothing.
         for (int i = 0; i < 240; i++) s.Frame(i % 30 == 29, Key.D);
