@@ -24,6 +24,7 @@ public class ServicesOverlay : Component
     };
 
     Entity? selectionBefore;
+    AdBanner? placedBanner;
     int shownCountdown = -1;
     ServicesScreen shownScreen = ServicesScreen.None;
     int cardLanguage = -1, boardLanguage = -1;
@@ -76,7 +77,9 @@ public class ServicesOverlay : Component
         if (banner == null) return;
         // The strip shows in the menus only: over a level it would cover the dialogs and gauges.
         bool shown = s.BannerShown && GameManager.Instance?.CurrentGameState is null or GameManager.GameState.PREGAME;
-        if (banner.ActiveSelf == shown) return;
+        // A banner asked for while another shows replaces it, in its own place.
+        if (banner.ActiveSelf == shown && s.Banner == placedBanner) return;
+        placedBanner = s.Banner;
         if (s.Banner != null && banner.GetComponent<UiElement>() is { } rect)
         {
             // The strip stands in the corner or along the edge the services asked for.

@@ -209,4 +209,25 @@ public class ServicesTests
         svc.MostrarLogros();
         Assert.Equal(ServicesScreen.Achievements, r.Services.Screen);
     }
+
+    [Fact]
+    public void ABannerAskedForWhileAnotherShowsTakesItsOwnPlace()
+    {
+        var r = new Rig();
+        var scene = r.F.World.Scenes.ActiveScene!;
+        var strip = new Entity(scene, "Banner");
+        var rect = strip.AddComponent<UiElement>();
+        strip.SetActive(false);
+        new Entity(scene, "Overlay").AddComponent(new ServicesOverlay { banner = strip });
+        r.Services.ShowBanner(BannerPlace.TopRight, BannerSize.Standard);
+        r.F.Frames(1);
+        Assert.True(strip.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector2(1, 0), rect.anchorMin);
+        r.Ads.MostrarBanner(); // bottom right, while the first still shows
+        r.F.Frames(1);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), rect.anchorMin);
+        r.Ads.QuitarBanner();
+        r.F.Frames(1);
+        Assert.False(strip.ActiveSelf);
+    }
 }
