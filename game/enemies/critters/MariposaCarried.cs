@@ -150,7 +150,7 @@ public class MariposaGCont : MariposaCarried
     protected override bool Dead => scrMovP1N2 != null && scrMovP1N2.p1Muerto;
     protected override float Sign => 1f;
     protected override void Play(string sound) => RunnerSounds.Main(this, sound);
-    protected override void Stop(string sound) => FindComponent<AudioManager>()?.Stop(sound);
+    protected override void Stop(string sound) => RunnerSounds.MainStop(this, sound);
 }
 
 /// Runner 2's butterfly: the same rules as runner 1's, mirrored, through the runner-2 bank.
@@ -171,7 +171,7 @@ public class MariposaGContP2 : MariposaCarried
     protected override bool Dead => scrMovP2N2 != null && scrMovP2N2.p2Muerto;
     protected override float Sign => -1f;
     protected override void Play(string sound) => RunnerSounds.Second(this, sound);
-    protected override void Stop(string sound) => FindComponent<AudioManagerP2>()?.Stop(sound);
+    protected override void Stop(string sound) => RunnerSounds.SecondStop(this, sound);
 }
 
 /// A small butterfly prop that starts its animation once a runner has passed.

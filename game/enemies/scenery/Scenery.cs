@@ -103,6 +103,8 @@ public class SonidoPlantaAzulCont : Component, IPooledObjectQox
     public Entity? FloresAzulesGO;
     public SoundSource? florAzulIdleAS;
     public SonidoSegunDist? radarSonicoSCR;
+    // The patch's detectors, found at the first hand-out.
+    BlueFlowerDetector[]? detectors;
 
     protected override void OnFrame() => EnemyPattern.LoopVolume(florAzulIdleAS, radarSonicoSCR, 0f);
 
@@ -111,7 +113,8 @@ public class SonidoPlantaAzulCont : Component, IPooledObjectQox
     public void OnObjectSpawn()
     {
         if (FloresAzulesGO == null) return;
-        foreach (var d in FloresAzulesGO.GetComponentsInChildren<BlueFlowerDetector>(includeInactive: true)) d.Entity.SetActive(true);
+        detectors ??= FloresAzulesGO.GetComponentsInChildren<BlueFlowerDetector>(includeInactive: true);
+        foreach (var d in detectors) d.Entity.SetActive(true);
     }
 }
 

@@ -14,6 +14,8 @@ public abstract class VinePatch : EnemyHealth, IPooledObjectQox
     public bool p1Muerto;
     float sceneForce;
     bool started;
+    // Its tentacles, found at the first hand-out (the template's own children).
+    Tentacle[]? tentacles;
 
     protected abstract RunnerMoverN2? Mover { get; }
     protected abstract RunnerHealthN2? Health { get; }
@@ -62,7 +64,8 @@ public abstract class VinePatch : EnemyHealth, IPooledObjectQox
         if (!started) return;
         p1Muerto = p1EnEnredadera = false;
         if (areaEffector2DGO != null) areaEffector2DGO.forceMagnitude = sceneForce;
-        foreach (var t in Entity.GetComponentsInChildren<Tentacle>(includeInactive: true)) t.FreshStart();
+        tentacles ??= Entity.GetComponentsInChildren<Tentacle>(includeInactive: true);
+        foreach (var t in tentacles) t.FreshStart();
     }
 }
 
